@@ -25,6 +25,8 @@ public static class UITemplates
         yield return (eUIClassName.LevelUpDialog, LevelUpDialogLayout.Template);
         yield return (eUIClassName.ResultDialog, ResultDialogLayout.Template);
         yield return (eUIClassName.ResultRewardDialog, ResultRewardDialogLayout.Template);
+        yield return (eUIClassName.DailyTaskDialog, DailyTaskDialogLayout.Template);
+        yield return (eUIClassName.DailyTaskRewardDialog, DailyTaskRewardDialogLayout.Template);
     }
 
     /// <summary>A clear full-screen catcher of every touch, above all screens.</summary>
