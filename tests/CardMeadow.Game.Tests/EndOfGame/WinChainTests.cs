@@ -23,12 +23,14 @@ public sealed class WinChainTests : TableTestBase
         Tap(Find("KD"));
         Assert.Equal(10, DataManager.S!.m_nExp);
 
-        Host.StepUntil(() => Gm.m_eCurrentStatus == eGameStatus.InMenu && Gm.m_backToHomeQueue?.Count == 0, "the chain to end at home", 30);
+        var coins = PlayerStorageMgr.S.coin;
+        ChainPlayer.PlayToHome(Host);
         Host.StepSeconds(1);
         Assert.Equal(10, DataManager.S.m_nExp);
+        Assert.Equal(coins + ConstData.WIN_COIN, PlayerStorageMgr.S.coin);
         Assert.Equal(1, PlayerStorageMgr.S.m_nStarCount);
-        Assert.Equal(1, messages.Count(m => m == eGameMessage.ProcessAddExpOver));
-        Assert.True(messages.Count(m => m == eGameMessage.ProcessDailyTaskOver) <= 1);
+        // Each step of the chain hands on exactly once (a nested send records them out of order).
+        Assert.Equal([eGameMessage.ProcessBestScoreOver, eGameMessage.ProcessAddExpOver, eGameMessage.ProcessDailyTaskOver], messages.Order());
     }
 
     [Theory]

@@ -19,7 +19,7 @@ public sealed class TopPanelTests : UITestBase
     [InlineData(208, 207, 20690, 30, 208, 1f)]
     [InlineData(208, 208, 20705, 10, 208, 1f)]
     [InlineData(3, 3, 230, 10, 3, 1f)]
-    public void Won_experience_fills_the_bar_and_rises_at_most_a_level_ending_once_with_the_bar_full_at_the_top(
+    public void Stored_experience_fills_the_bar_from_where_it_stood_and_ends_once_with_the_bar_full_at_the_top(
         int levels, int level, int exp, int added, int levelAfter, float barAfter)
     {
         LevelTable(levels);
@@ -31,7 +31,10 @@ public sealed class TopPanelTests : UITestBase
         // A win stores its experience first; the bar only shows it.
         Data.AddExp(added);
         Top.refreshExp(added);
-        Host.StepSeconds(2.5f);
+        Host.StepSeconds(6);
+        // A level-up ends the flow when its dialog is closed.
+        if (Screens.GetOpenedDialogByName(eUIClassName.LevelUpDialog) is { } levelUp) Click(levelUp, "ButtonDone");
+        Host.Step();
 
         Assert.Equal(1, Count(sent, eGameMessage.ProcessAddExpOver));
         Assert.Equal((levelAfter, exp + added), (Data.m_nLevel, Data.m_nExp));
@@ -49,6 +52,7 @@ public sealed class TopPanelTests : UITestBase
 
         Data.AddExp(10);
         Top.refreshExp(10);
+        Assert.Equal(("Lv.4", 0.95f), (Top.m_textLevel.Text, Top.m_sliderExpBar.Value));
         Host.StepSeconds(2.5f);
 
         Assert.NotNull(Screens.GetOpenedDialogByName(eUIClassName.LevelUpDialog));

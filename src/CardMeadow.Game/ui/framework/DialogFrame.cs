@@ -17,14 +17,21 @@ public readonly record struct DialogFrame(RectTransform Root, RectTransform Body
         UIKit.OwnCanvas(root, sortingLayer);
         var rect = root.GetComponent<RectTransform>()!;
         UIKit.Scrim(rect);
-        var body = UIKit.Panel(rect, "Body", UIStyles.Dialog, new Vector2(width, height)).RectTransform;
+        var (body, title) = Paper(rect, width, height, titleKey);
+        var close = UIKit.IconButton(body, "ButtonClose", UIStyles.ButtonRed with { CornerRadius = 28 }, IconGlyphs.Close, 56, 28);
+        close.RectTransform.Place(Anchors.TopRight, -12, -12, 56, 56);
+        return new DialogFrame(rect, body, title, close);
+    }
+
+    /// <summary>The cream body with its title ribbon, centred in <paramref name="parent"/>: for screens with more than one layout.</summary>
+    public static (RectTransform Body, Label Title) Paper(RectTransform parent, float width, float height, string titleKey)
+    {
+        var body = UIKit.Panel(parent, "Body", UIStyles.Dialog, new Vector2(width, height)).RectTransform;
         var ribbon = UIKit.Panel(body, "TitleRibbon", UIStyles.TitleRibbon, new Vector2(width * 0.62f, 64));
         ribbon.RaycastTarget = false;
         ribbon.RectTransform.Place(Anchors.Top, 0, -2, width * 0.62f, 64);
         var title = UIKit.KeyText(ribbon.RectTransform, "Title", titleKey, 32, Color.White);
         title.RectTransform.Stretch(16, 4, 16, 4);
-        var close = UIKit.IconButton(body, "ButtonClose", UIStyles.ButtonRed with { CornerRadius = 28 }, IconGlyphs.Close, 56, 28);
-        close.RectTransform.Place(Anchors.TopRight, -12, -12, 56, 56);
-        return new DialogFrame(rect, body, title, close);
+        return (body, title);
     }
 }

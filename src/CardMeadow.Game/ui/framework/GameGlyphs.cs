@@ -7,6 +7,8 @@ public static class GameGlyphs
     public const char Wheel = '\uF655';
     /// <summary>The in-game menu.</summary>
     public const char Bars = '\uF0C9';
+    /// <summary>A game's moves (arrows in four directions).</summary>
+    public const char Moves = '\uF0B2';
     /// <summary>Editing the player's name.</summary>
     public const char Pen = '\uF304';
 }

@@ -30,6 +30,20 @@ public static class UIKit
         return label;
     }
 
+    /// <summary>
+    /// A ribbon with a text on it, the text its child kept clear of the ribbon's rounded ends: show, hide or scale the
+    /// ribbon (the text's parent) to take both along.
+    /// </summary>
+    public static Label RibbonText(RectTransform parent, string name, PanelStyle style, float width, float height, float fontSize)
+    {
+        var ribbon = Panel(parent, name, style, new Vector2(width, height));
+        ribbon.RaycastTarget = false;
+        var label = Text(ribbon.RectTransform, "Text", "", fontSize, Color.White);
+        label.WordWrap = false;
+        label.RectTransform.Stretch(height * 0.45f, 4, height * 0.45f, 4);
+        return label;
+    }
+
     /// <summary>A text showing a localisation key.</summary>
     public static Label KeyText(RectTransform parent, string name, string key, float size, Color color, bool bold = true)
     {

@@ -45,6 +45,22 @@ public sealed partial class UIMgr
     public GameObject? ShowMessage(string contentText, Action? doneCallBack = null) =>
         OpenUIDialog(eUIClassName.CommonDialog, dialog => dialog.GetComponent<CommonDialog>()?.SetData(contentText, doneCallBack, 0, false, false));
 
+    /// <summary>
+    /// A reward offered for a video: with an interstitial ready it is shown, and <paramref name="resultCallBack"/>
+    /// learns once, later, whether it was watched; with none the common dialog says "video is not available" and
+    /// the callback never runs. Returns whether a video was shown.
+    /// </summary>
+    public bool ShowRewardVideo(Action<bool> resultCallBack)
+    {
+        if (!KaAds.IsInterstitialReady())
+        {
+            ShowMessage(KaAds.VIDEO_NOT_AVAILABLE);
+            return false;
+        }
+        KaAds.ShowInterstitial((watched, _) => resultCallBack(watched));
+        return true;
+    }
+
     public void ShowNotEnoughCoin()
     {
         ShowMessage(CommonDialog.NOT_ENOUGH_COIN);

@@ -21,6 +21,12 @@ public static class UITemplates
         yield return (eUIClassName.BackDialog, BackDialogLayout.Template);
         yield return (eUIClassName.CommonDialog, CommonDialogLayout.Template);
         yield return (eUIClassName.FlyBoxRewardDialog, FlyBoxRewardDialogLayout.Template);
+        yield return (eUIClassName.BestScoreDialog, BestScoreDialogLayout.Template);
+        yield return (eUIClassName.LevelUpDialog, LevelUpDialogLayout.Template);
+        yield return (eUIClassName.ResultDialog, ResultDialogLayout.Template);
+        yield return (eUIClassName.ResultRewardDialog, ResultRewardDialogLayout.Template);
+        yield return (eUIClassName.DailyTaskDialog, DailyTaskDialogLayout.Template);
+        yield return (eUIClassName.DailyTaskRewardDialog, DailyTaskRewardDialogLayout.Template);
     }
 
     /// <summary>A clear full-screen catcher of every touch, above all screens.</summary>

@@ -17,31 +17,32 @@ public sealed partial class TopPanel
 
         public float Fill(int added = 0) => AtTop ? 1f : Math.Clamp((float)(Current + added) / Need, 0f, 1f);
 
-        public static ExpShare Of(DataManager data)
+        /// <summary>
+        /// The bar as it stood before <paramref name="storedGain"/>, which is already in the stored total: one level
+        /// lower when the gain reached the present level (a gain raises at most one).
+        /// </summary>
+        public static ExpShare Of(DataManager data, int storedGain = 0)
         {
+            var exp = data.m_nExp - storedGain;
             var level = data.m_nLevel;
+            if (storedGain > 0 && level > 1 && exp < data.GetLevelExp(level)) level--;
             var start = data.GetLevelExp(level);
-            return new ExpShare(level, data.m_nExp - start, data.GetNextLevelNeedExp() - start);
+            return new ExpShare(level, exp - start, data.GetLevelExp(level + 1) - start);
         }
     }
 
     /// <summary>
-    /// Redraws the experience bar, or (with experience won) shows the award, animates the bar and, on a level-up,
-    /// fills it, shows the new level, refills it with the surplus and opens the level-up dialog. The experience was
-    /// stored when it was won; this only shows it. The flow ends with <see cref="eGameMessage.ProcessAddExpOver"/>,
-    /// sent here or by the level-up dialog when it closes.
+    /// Redraws the experience bar, or (with experience won, already in the stored total) shows the award, animates
+    /// the bar from where it stood before and, on a level-up, fills it, shows the new level, refills it with the
+    /// surplus and opens the level-up dialog. The flow ends with <see cref="eGameMessage.ProcessAddExpOver"/>, sent
+    /// here or by the level-up dialog when it closes. Nothing here stores experience.
     /// </summary>
     public void refreshExp(int nAddValue)
     {
-        if (nAddValue <= 0)
-        {
-            m_sliderExpBar.Value = ExpShare.Of(Data).Fill();
-            ShowLevel(Data.m_nLevel);
-            return;
-        }
-        var share = Before(nAddValue);
+        var share = ExpShare.Of(Data, Math.Max(0, nAddValue));
         m_sliderExpBar.Value = share.Fill();
         ShowLevel(share.Level);
+        if (nAddValue <= 0) return;
         var target = m_buttonTrophy.RectTransform.WorldBounds.Center;
         var award = UIMgr.current?.OpenUIDialog(eUIClassName.BestScoreDialog, dialog =>
             dialog.GetComponent<IWinExpAward>()?.ShowWinAddExp(nAddValue, new System.Numerics.Vector3(target, 0), () => AnimateExp(share, nAddValue)));
@@ -49,27 +50,16 @@ public sealed partial class TopPanel
         if (award?.GetComponent<IWinExpAward>() is null) AnimateExp(share, nAddValue);
     }
 
-    /// <summary>The bar as it was before <paramref name="added"/> experience was stored (at most one level lower).</summary>
-    private ExpShare Before(int added)
-    {
-        var exp = Data.m_nExp - added;
-        var level = Data.m_nLevel > 1 && exp < Data.GetLevelExp(Data.m_nLevel) ? Data.m_nLevel - 1 : Data.m_nLevel;
-        var start = Data.GetLevelExp(level);
-        var need = level >= MAX_LEVEL || level == Data.m_nLevel ? Data.GetNextLevelNeedExp() - start : Data.GetLevelExp(level + 1) - start;
-        return new ExpShare(level, exp - start, need);
-    }
-
     private void AnimateExp(ExpShare share, int added)
     {
-        var levelUp = Data.m_nLevel > share.Level;
+        var levelUp = !share.AtTop && share.Current + added >= share.Need;
         var bar = FillBar(levelUp ? 1f : share.Fill(added), EXP_BAR_TIME).SetDelay(EXP_BAR_DELAY);
-        var level = Data.m_nLevel;
         if (!levelUp)
         {
             bar.OnComplete(() => EventSystem.S.Send(eGameMessage.ProcessAddExpOver));
             return;
         }
-        var next = new ExpShare(level, Data.m_nExp - Data.GetLevelExp(level), Data.GetNextLevelNeedExp() - Data.GetLevelExp(level));
+        var next = ExpShare.Of(Data);
         bar.OnComplete(() =>
         {
             ShowLevel(Data.m_nLevel);
@@ -90,11 +80,6 @@ public sealed partial class TopPanel
     private void ShowLevel(int level)
     {
         m_textLevel.Text = "Lv." + level;
-        var image = m_buttonTrophy.GameObject.GetComponent<Image>()!;
-        image.Sprite = ResMgr.S?.GetTrophyIconByLevel(level);
-        var trophyBase = m_buttonTrophy.GameObject.Find("ImageBase");
-        if (trophyBase is null) return;
-        trophyBase.SetActive(level > 52);
-        if (level > 52 && trophyBase.GetComponent<Image>() is { } baseImage) baseImage.Sprite = ResMgr.S?.GetTrophyBaseByLevel(level);
+        TrophyPicture.Show(m_buttonTrophy.GameObject.GetComponent<Image>()!, level);
     }
 }

@@ -166,7 +166,11 @@ public sealed partial class TopPanel : Behaviour
         m_goOtherMenu.TweenLocalMoveX(bShowMainMenu ? 0 : -UIMgr.current!.CanvasWidth, duration);
     }
 
-    /// <summary>Shows the main bar over the in-game face to receive a reward, then adds it with its animation.</summary>
+    /// <summary>
+    /// Shows the main bar over the in-game face to receive a reward and animates it into its counter. The reward is
+    /// already stored (a won game's experience when the win was recorded, coins when they were chosen), so a quit
+    /// during the animation loses nothing; this only shows it.
+    /// </summary>
     public void AutoShowMenu(eAddType addType, int addValue)
     {
         if (!m_bInMenu)
@@ -175,7 +179,7 @@ public sealed partial class TopPanel : Behaviour
             m_buttonSetting.GameObject.SetActive(false);
             foreach (var button in m_buttonCoinShop) button.Interactable = false;
         }
-        if (addType == eAddType.COIN) Data.AddCoin(addValue, true);
+        if (addType == eAddType.COIN) Data.RefreshUICoinsAnimation(addValue);
         else if (addType == eAddType.EXP) refreshExp(addValue);
     }
 
