@@ -9,12 +9,12 @@ using Engine = CardMeadow.Engine.Engine;
 /// <summary>
 /// Boots the game and opens one screen over it, so each screen can be looked at (and photographed) without playing to
 /// it: the home screen, a game with its bars, the pause panel, the quit prompt, the in-game menu, the common dialog,
-/// or the fly box's reward.
+/// the fly box's reward, and the end-of-game screens.
 /// </summary>
 internal static class ScreenPreview
 {
     public static readonly string[] Names =
-        ["home", "game", "pause", "quit", "back", "common", "flybox", "hint", "lose", "wand", "autofinish", "circle", "circles", "square", "cross", "waterfall"];
+        ["home", "game", "pause", "quit", "back", "common", "flybox", "hint", "lose", "wand", "autofinish", "circle", "circles", "square", "cross", "waterfall", "wanddialog", "records", "levelup", "result", "tasks"];
 
     private const string Midgame =
         "stock: 5S 7S KS QH 2C 10C JC AD 4D 9D\nwaste: 9C 4S QC\nf0: AS 2S\nf1: AH 2H 3H\nt0: KD QS JH 10S\nt1: #5C #8H 7D\n" +
@@ -69,6 +69,28 @@ internal static class ScreenPreview
             case "wand":
                 gm.LoadTable(Midgame);
                 Later(engine, 20, gm.DealMagicWand);
+                break;
+            case "wanddialog":
+                gm.LoadTable(Midgame);
+                gm.SetLoseUI(true);
+                screens.OpenUIDialog(eUIClassName.MagicWandDialog);
+                break;
+            case "records":
+                DataManager.S!.RecordGameStatistics(true, 2380, 104, 245, DealType.Play);
+                screens.OpenUIDialog(eUIClassName.BestScoreDialog, d => d.GetComponent<INewRecords>()!.ShowNewRecords(eNewRecordType.BestHistoryScore));
+                break;
+            case "levelup":
+                screens.OpenUIDialog(eUIClassName.LevelUpDialog);
+                break;
+            case "result":
+                DataManager.S!.RecordGameStatistics(true, 2380, 104, 245, DealType.Play);
+                // As after a won game: the in-game face is gone and the main bar shows over the table.
+                top.ForceHideInGame();
+                top.AutoShowMenu(TopPanel.eAddType.NONE, 0);
+                screens.OpenUIDialog(eUIClassName.ResultDialog);
+                break;
+            case "tasks":
+                screens.OpenUIDialog(eUIClassName.DailyTaskDialog);
                 break;
             case "autofinish":
                 gm.LoadTable("stock: 3C 9C\nt0: KD QS JH\nt1: 9D 8S\nf0: AS 2S\nf1: AH");

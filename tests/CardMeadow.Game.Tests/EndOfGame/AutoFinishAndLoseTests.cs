@@ -39,10 +39,10 @@ public sealed class AutoFinishAndLoseTests : TableTestBase
         for (var i = 0; i < 9; i++)
         {
             TapStock();
-            Assert.False(Gm.IsLoseShown || Gm.m_bMagicWandIsShowed, $"lost after {i + 1} cards");
+            Assert.False(LoseDeclared, $"lost after {i + 1} cards");
         }
         TapStock();
-        Assert.True(Gm.IsLoseShown || Gm.m_bMagicWandIsShowed, $"not lost: exchanged {Gm.m_nExchangeCount}, stock {Gm.pileList.Count}, waste {Gm.transList.Count}");
+        Assert.True(LoseDeclared, $"not lost: exchanged {Gm.m_nExchangeCount}, stock {Gm.pileList.Count}, waste {Gm.transList.Count}");
     }
 
     [Fact]

@@ -1,6 +1,7 @@
 using System.Diagnostics;
 using System.Numerics;
 using CardMeadow.Engine;
+using CardMeadow.Engine.UI;
 using CardMeadow.Game.Tests.Table;
 using Varnak;
 
@@ -15,6 +16,7 @@ public sealed class WholeGamesTests : TableTestBase
 {
     private const int Games = 500;
     private const int ActionsPerGame = 260;
+    private const int ChainedWins = 5;
     private Random _rng = new(0);
     private readonly ITestOutputHelper _out;
 
@@ -57,7 +59,7 @@ public sealed class WholeGamesTests : TableTestBase
         var wands = 0;
         for (var i = 0; i < ActionsPerGame && !Gm.isGameOver; i++)
         {
-            if (Gm.IsLoseShown)
+            if (Gm.IsLoseShown || WandOffer is not null)
             {
                 if (wands == 2 || _rng.Next(3) == 0)
                 {
@@ -66,9 +68,7 @@ public sealed class WholeGamesTests : TableTestBase
                 }
                 wands++;
                 _ends["wand"]++;
-                EventSystem.S.Send(eGameMessage.UseMagicWand, true);
-                CloseDialogs();
-                Host.StepUntil(() => Gm.m_magicWandInfo is null, "the wand to finish", 10);
+                UseWand();
                 continue;
             }
             Act();
@@ -81,7 +81,9 @@ public sealed class WholeGamesTests : TableTestBase
             return GiveUp();
         }
         _ends["won"]++;
-        Host.StepUntil(() => Gm.m_eCurrentStatus == eGameStatus.InMenu || UIMgr.current!.m_dicOpendDiglog.Count > 0, "the won game's sequence", 20);
+        // The first few wins walk their screens to the end; later ones are cut short to keep the run quick.
+        if (_ends["won"] <= ChainedWins) ChainPlayer.PlayToHome(Host);
+        else Host.StepUntil(() => Gm.m_eCurrentStatus == eGameStatus.InMenu || UIMgr.current!.m_dicOpendDiglog.Count > 0, "the won game's sequence", 20);
         return true;
     }
 
@@ -90,6 +92,8 @@ public sealed class WholeGamesTests : TableTestBase
     {
         var moved = Gm.m_nMoveCount > 0;
         CloseDialogs();
+        // A closed dialog is gone at the end of the frame; until then the table takes no keys.
+        Host.Step();
         Host.PressKey(Key.N);
         Assert.Equal(eGameStatus.InGame, Gm.m_eCurrentStatus);
         return moved;
@@ -101,7 +105,13 @@ public sealed class WholeGamesTests : TableTestBase
         if (Gm.IsAutoFinishOffered && _rng.Next(3) == 0)
         {
             Host.PressKey(Key.Enter);
-            Host.StepUntil(() => Gm.isGameOver, "auto-finish to win", 30);
+            // A pass of the stock without progress offers the wand even while auto-finish runs; the player declines
+            // it and auto-finish goes on (the next pass turns the cards the other way round).
+            Host.StepUntil(() =>
+            {
+                if (WandOffer is { } offer) Host.TapElement(offer.FindDeep("ButtonClose")!.GetComponent<RectTransform>()!);
+                return Gm.isGameOver;
+            }, "auto-finish to win", 30);
             return;
         }
         var roll = _rng.Next(100);
@@ -121,6 +131,21 @@ public sealed class WholeGamesTests : TableTestBase
         }
         var targets = Gm.tableLists.Where(l => l.Count > 0).Select(l => l[^1].GameObject.Position).Concat(Gm.destTransforms.Select(t => t.Position)).ToList();
         Host.Drag(from, Host.ToScreen(targets[_rng.Next(targets.Count)]) + (from - Host.ToScreen(card.GameObject.Position)), frames: 4);
+    }
+
+    private static GameObject? WandOffer => UIMgr.current!.GetOpenedDialogByName(eUIClassName.MagicWandDialog);
+
+    /// <summary>Takes the wand from its offer (asking for it again from the lose message), free or for coins.</summary>
+    private void UseWand()
+    {
+        if (WandOffer is null) Gm.OnMagicWand();
+        Host.StepSeconds(0.3f);
+        var offer = WandOffer ?? throw new Xunit.Sdk.XunitException("The lose message's wand button offered nothing.");
+        if (!offer.FindDeep("ButtonUse")!.ActiveInHierarchy && DataManager.S!.m_nCoins < MagicWandDialog.kPirce) DataManager.S!.AddCoinWithoutUIRefresh(MagicWandDialog.kPirce);
+        var button = offer.FindDeep("ButtonUse")!.ActiveInHierarchy ? "ButtonUse" : "ButtonCoin";
+        Host.TapElement(offer.FindDeep(button)!.GetComponent<RectTransform>()!);
+        Assert.Null(WandOffer);
+        Host.StepUntil(() => Gm.m_magicWandInfo is null, "the wand to finish", 10);
     }
 
     private static void CloseDialogs()

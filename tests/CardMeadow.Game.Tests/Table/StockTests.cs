@@ -28,6 +28,7 @@ public sealed class StockTests : TableTestBase
     {
         PlayerStorageMgr.S.isDrawThreeCard = true;
         Load("stock: 2S 3S 4S 5S 6S\nt0: KD");
+        WandAlreadyOffered();
         TapStock();
         Assert.Equal("6S 5S 4S", Ids(Gm.transList));
         Assert.Equal("2S 3S", Ids(Gm.pileList));
@@ -46,6 +47,7 @@ public sealed class StockTests : TableTestBase
     public void After_a_recycle_the_next_pass_turns_the_cards_in_reverse_order()
     {
         Load("stock: 2S 3S 4S\nt0: KD");
+        WandAlreadyOffered();
         TapStock();
         TapStock();
         TapStock();
@@ -96,6 +98,7 @@ public sealed class StockTests : TableTestBase
     public void Space_and_d_draw_through_the_same_path_as_a_tap()
     {
         Load("stock: 2S 3S 4S\nt0: KD");
+        WandAlreadyOffered();
         Host.PressKey(CardMeadow.Engine.Key.Space);
         Settle();
         Host.PressKey(CardMeadow.Engine.Key.D);

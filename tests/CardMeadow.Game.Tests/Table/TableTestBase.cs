@@ -66,6 +66,13 @@ public abstract class TableTestBase : GameTestBase
 
     protected string Table => TableText.Format(Gm);
 
+    /// <summary>The game gave up on the table: the wand offered, or the lose message shown.</summary>
+    protected static bool LoseDeclared =>
+        Gm.IsLoseShown || Gm.m_bMagicWandIsShowed || UIMgr.current?.GetOpenedDialogByName(eUIClassName.MagicWandDialog) is not null;
+
+    /// <summary>As if the wand had been offered already: a stuck table then shows the lose message, not the offer over the table.</summary>
+    protected static void WandAlreadyOffered() => Gm.m_bMagicWandIsShowed = true;
+
     /// <summary>Every dealt card in exactly one pile, its status and column naming that pile.</summary>
     protected static void AssertInvariant(int expectedCards = 52)
     {

@@ -27,6 +27,7 @@ public static class UITemplates
         yield return (eUIClassName.ResultRewardDialog, ResultRewardDialogLayout.Template);
         yield return (eUIClassName.DailyTaskDialog, DailyTaskDialogLayout.Template);
         yield return (eUIClassName.DailyTaskRewardDialog, DailyTaskRewardDialogLayout.Template);
+        yield return (eUIClassName.MagicWandDialog, MagicWandDialogLayout.Template);
     }
 
     /// <summary>A clear full-screen catcher of every touch, above all screens.</summary>
