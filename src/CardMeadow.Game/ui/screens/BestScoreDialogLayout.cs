@@ -40,6 +40,9 @@ public static class BestScoreDialogLayout
         dialog.m_textScore.RectTransform.Place(Anchors.Center, 0, 0, 300, 130);
         var title2 = UIKit.Text(group, "NewRecordTitle2", "", 30, UIPalette.Cream);
         title2.WordWrap = false;
+        // It sits on the brightest part of the light.
+        title2.OutlineColor = UIPalette.OrangeEdge;
+        title2.OutlineWidth = 2;
         title2.RectTransform.Place(Anchors.Center, 0, -100, 270, 44);
         dialog.m_textNewRecordTitles = [title1, title2];
     }
