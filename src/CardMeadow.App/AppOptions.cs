@@ -17,7 +17,9 @@ internal sealed record AppOptions
           --screenshot PATH  write a PNG of the window after --frames frames, then exit
           --frames N         frames to run before the screenshot (default 10)
           --preview SCREEN   open a screen after start, to look at it: home, game,
-                             pause, quit, back, common or flybox
+                             pause, quit, back, common, flybox, hint, lose, wand,
+                             autofinish, circle, circles, square, cross, waterfall,
+                             wanddialog, records, levelup, result or tasks
           --help             show this text
         """;
 
