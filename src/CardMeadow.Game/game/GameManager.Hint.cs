@@ -190,9 +190,7 @@ public sealed partial class GameManager
         foreach (var r in obj.GetComponentsInChildren<SpriteRenderer>(includeInactive: true)) r.SortingLayerName = "HintLayer";
         obj.LocalPosition = source.GameObject.LocalPosition;
         obj.Name = FAKE_CARD_NAME;
-        var slide = obj.AddComponent<Move2d>();
-        slide.to = new Vector2(target.X, target.Y);
-        slide.duration = 0.5f;
+        Move2d.Add(obj, new Vector2(target.X, target.Y), 0.5f);
         fake.Enabled = false;
         SetHintText(IsAutoFinishOffered ? "" : sum > 0 ? Localization.Format("Move d of d", index + 1, sum) : Localization.Get("Draw"));
         yield return Wait.Seconds(HINT_DELAY);

@@ -40,11 +40,22 @@ public sealed class HintTests : TableTestBase
     public void A_ghost_card_slides_from_its_card_to_the_target_and_a_move_ends_the_hint_at_once()
     {
         Load("t0: AS\nt3: 5D" + Covered);
+        var from = Find("AS").GameObject.LocalPosition;
+        var to = Gm.destTransforms[0].LocalPosition;
         Host.PressKey(Key.H);
-        Host.StepSeconds(0.6f);
         var ghost = Gm.cardsContainer.FindAllDeep(GameManager.FAKE_CARD_NAME).Single();
-        Assert.Equal(Gm.destTransforms[0].LocalPosition.X, ghost.LocalPosition.X, 0.01f);
-        Assert.Equal(Gm.destTransforms[0].LocalPosition.Y, ghost.LocalPosition.Y, 0.01f);
+        var born = Host.Engine.Time.Time;
+
+        // A straight, even slide: halfway there at half its time (within a frame's step).
+        Host.StepUntil(() => Host.Engine.Time.Time - born >= 0.25, "half the slide", 1);
+        var share = (float)((Host.Engine.Time.Time - born) / 0.5);
+        var expected = from + (to - from) * share;
+        Assert.Equal(expected.X, ghost.LocalPosition.X, 0.05f);
+        Assert.Equal(expected.Y, ghost.LocalPosition.Y, 0.05f);
+
+        Host.StepSeconds(0.3f);
+        Assert.Equal(to.X, ghost.LocalPosition.X, 0.01f);
+        Assert.Equal(to.Y, ghost.LocalPosition.Y, 0.01f);
 
         Tap(Find("AS"));
         Assert.Equal(0, GhostCards);

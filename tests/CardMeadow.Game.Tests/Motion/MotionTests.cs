@@ -47,18 +47,20 @@ public sealed class MotionTests : GameTestBase
     }
 
     [Fact]
-    public void A_slide_lands_exactly_on_its_target_also_when_stopped_early()
+    public void A_slide_goes_straight_and_evenly_and_lands_exactly_on_its_target_also_when_stopped_early()
     {
         var a = Make("a");
-        var slide = a.AddComponent<Move2d>();
-        slide.to = new Vector2(1.3f, -0.7f);
-        slide.duration = 0.5f;
+        a.LocalPosition = new Vector3(0.3f, 0.3f, 0);
+        Move2d.Add(a, new Vector2(1.3f, -0.7f), 0.5f);
         var b = Make("b");
-        var stopped = b.AddComponent<Move2d>();
-        stopped.to = new Vector2(-2, 2);
+        var stopped = Move2d.Add(b, new Vector2(-2, 2), 0.5f);
         Host.Step(3);
         stopped.Stop();
-        Host.StepSeconds(0.6f);
+        Host.Step(12);
+        // 15 frames of 30: halfway.
+        Assert.Equal(0.8f, a.LocalPosition.X, 0.01f);
+        Assert.Equal(-0.2f, a.LocalPosition.Y, 0.01f);
+        Host.StepSeconds(0.35f);
         Assert.Equal(new Vector3(1.3f, -0.7f, 0), a.LocalPosition);
         Assert.Equal(new Vector3(-2, 2, 0), b.LocalPosition);
         Assert.Null(a.GetComponent<Move2d>());

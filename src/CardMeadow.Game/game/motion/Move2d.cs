@@ -12,7 +12,20 @@ public sealed class Move2d : Behaviour
     public float delta;
     public bool stopped;
 
-    protected override void OnEnable()
+    /// <summary>Adds a slide from where the object stands now to <paramref name="target"/>.</summary>
+    public static Move2d Add(GameObject obj, Vector2 target, float seconds)
+    {
+        var slide = obj.AddComponent<Move2d>();
+        // Enabled on adding, before the target was known: the speed is worked out again from the real target.
+        slide.to = target;
+        slide.duration = seconds;
+        slide.Aim();
+        return slide;
+    }
+
+    protected override void OnEnable() => Aim();
+
+    private void Aim()
     {
         var p = GameObject.LocalPosition;
         units = duration > 0 ? (to - new Vector2(p.X, p.Y)) / duration : Vector2.Zero;
