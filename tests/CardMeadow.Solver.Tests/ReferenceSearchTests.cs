@@ -19,8 +19,7 @@ public sealed class ReferenceSearchTests
         for (int round = 0; round < 200; round++)
         {
             var table = RandomEndgame(random);
-            var reference = new DepthFirstSearch(new MoveGenerator(draw, RecycleOrder.Reversed, false) { Unpruned = true }, new SearchLimits(200_000, long.MaxValue, default));
-            var end = reference.Run(SolverState.From(table, talonAsSet: false), new TranspositionTable(20, false));
+            var end = ReferenceEnd(table, draw);
             if (end == SearchEnd.OutOfBudget)
             {
                 skipped++;
@@ -33,6 +32,44 @@ public sealed class ReferenceSearchTests
             lost += expected == SolveOutcome.Lost ? 1 : 0;
         }
         Assert.True(lost >= 5, $"seed {seed}: only {lost} lost endgames, too few to compare proofs (out of budget {skipped})");
+    }
+
+    /// <summary>
+    /// The prover alone (cards held back from the foundations, tables met under obligations skipped where they
+    /// were met without) must give the reference verdict too; its wins must replay under the game's rules.
+    /// </summary>
+    [Theory]
+    [InlineData(1, 601UL)]
+    [InlineData(3, 603UL)]
+    public void The_prover_alone_matches_a_search_of_every_move(int draw, ulong seed)
+    {
+        var random = new DealRandom(seed);
+        int lost = 0, won = 0;
+        for (int round = 0; round < 200; round++)
+        {
+            var table = RandomEndgame(random);
+            var expected = ReferenceEnd(table, draw);
+            if (expected == SearchEnd.OutOfBudget)
+                continue;
+            var prover = new DepthFirstSearch(new MoveGenerator(draw, RecycleOrder.Reversed, postponeFoundation: true), new SearchLimits(1_000_000, long.MaxValue, default));
+            var end = prover.Run(SolverState.From(table, talonAsSet: draw == 1), new TranspositionTable(20, false));
+            Assert.True(expected == end, $"seed {seed} round {round}: expected {expected}, prover said {end}\n{table}");
+            if (end == SearchEnd.Solved)
+            {
+                List<Move>? moves = null;
+                var error = Record.Exception(() => moves = SolutionBuilder.Build(table, prover.Best!, draw, RecycleOrder.Reversed));
+                Assert.True(error is null && SolutionReplay.Wins(table, moves!, draw), $"seed {seed} round {round}: the prover's solution does not replay {error?.Message}\n{table}");
+            }
+            (lost, won) = end == SearchEnd.Exhausted ? (lost + 1, won) : (lost, won + 1);
+        }
+        Assert.True(lost >= 5 && won >= 5, $"seed {seed}: {lost} lost and {won} won endgames, too few to compare");
+    }
+
+    /// <summary>The verdict of a search of every move (out of budget where it is too slow to be sure).</summary>
+    private static SearchEnd ReferenceEnd(Position table, int draw)
+    {
+        var reference = new DepthFirstSearch(new MoveGenerator(draw, RecycleOrder.Reversed, false) { Unpruned = true }, new SearchLimits(200_000, long.MaxValue, default));
+        return reference.Run(SolverState.From(table, talonAsSet: false), new TranspositionTable(20, false));
     }
 
     /// <summary>Up to 10 cards of each suit off their foundations, dealt at random to the talon and the columns.</summary>

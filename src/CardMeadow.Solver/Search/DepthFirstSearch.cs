@@ -60,7 +60,8 @@ internal sealed class DepthFirstSearch(MoveGenerator generator, SearchLimits lim
                 return SearchEnd.Solved;
             }
             HeldBack held = frame.Held.After(move);
-            if (!table.Visit(child.KeyWith(held), cost))
+            // The same table reached with no obligations has been (or is being) searched with every move.
+            if ((!held.IsEmpty && table.Contains(child.Hash)) || !table.Visit(child.KeyWith(held), cost))
                 continue;
             if (++Nodes >= limits.MaxNodes || table.IsFull || (Nodes % CheckInterval == 0 && limits.TimeIsUp))
                 return SearchEnd.OutOfBudget;

@@ -25,8 +25,12 @@ namespace CardMeadow.Solver.Search;
 internal sealed class MoveGenerator(int drawCount, RecycleOrder recycleOrder, bool postponeFoundation, bool postponeTalon = true)
 {
     private readonly ReachList _reach = new();
-    private readonly sbyte[] _columnOfTop = new sbyte[Cards.Count + 1];
+    // Per card, the columns whose top takes it, left to right: column + 1 in the low byte, then in the high one.
+    private readonly ushort[] _takers = new ushort[Cards.Count + 1];
     private int _firstEmpty;
+
+    // The face-up column cards as bits (bit 0 set once known), found only when a split needs them.
+    private ulong _faceUp;
 
     /// <summary>
     /// Every move but the merely symmetric ones, with no forced, held-back or left-out move: a slow reference
@@ -44,6 +48,7 @@ internal sealed class MoveGenerator(int drawCount, RecycleOrder recycleOrder, bo
             return 1;
         _reach.Collect(state, drawCount, recycleOrder);
         IndexTops(state);
+        _faceUp = 0;
         AddColumnToFoundation(state, moves);
         AddTalonMoves(state, moves);
         AddColumnRuns(state, moves);
@@ -137,6 +142,8 @@ internal sealed class MoveGenerator(int drawCount, RecycleOrder recycleOrder, bo
             for (int i = down; i < state.Length[c]; i++)
             {
                 int card = state.CardAt(c, i);
+                if (Cards.Rank(card) == Cards.King ? _firstEmpty < 0 : _takers[card] == 0)
+                    continue;
                 bool whole = i == down;
                 int score = whole ? (down > 0 ? 700 + 10 * down : 300) : 0;
                 bool? useful = whole ? true : null;
@@ -165,11 +172,18 @@ internal sealed class MoveGenerator(int drawCount, RecycleOrder recycleOrder, bo
         int twin = Dominance.Twin(state.CardAt(column, index));
         if (_reach.Contains(twin) || state.Foundation[Cards.Suit(twin) - 1] == Cards.Rank(twin))
             return true;
+        if (_faceUp == 0)
+            _faceUp = FaceUpCards(state);
+        return (_faceUp & 1UL << twin) != 0;
+    }
+
+    private static ulong FaceUpCards(in SolverState state)
+    {
+        ulong cards = 1;
         for (int c = 0; c < Position.ColumnCount; c++)
             for (int i = state.Down[c]; i < state.Length[c]; i++)
-                if (state.CardAt(c, i) == twin)
-                    return true;
-        return false;
+                cards |= 1UL << state.CardAt(c, i);
+        return cards;
     }
 
     private void AddFoundationToColumn(in SolverState state, MoveBuffer moves)
@@ -191,19 +205,30 @@ internal sealed class MoveGenerator(int drawCount, RecycleOrder recycleOrder, bo
     /// <summary>The card that must follow a card up; a king has none, so waiting for it never ends.</summary>
     private static byte NextUp(int card) => Cards.Rank(card) == Cards.King ? (byte)255 : (byte)(card + 1);
 
-    /// <summary>Notes which column each top card is on and the first empty column, for <see cref="ColumnsTaking"/>.</summary>
+    /// <summary>Notes which columns take each card and the first empty column, for <see cref="ColumnsTaking"/>.</summary>
     private void IndexTops(in SolverState state)
     {
-        Array.Fill(_columnOfTop, (sbyte)-1);
+        Array.Clear(_takers);
         _firstEmpty = -1;
         for (int c = Position.ColumnCount - 1; c >= 0; c--)
         {
-            if (state.Length[c] == 0)
+            int top = state.Top(c);
+            if (top == 0)
+            {
                 _firstEmpty = c;
-            else
-                _columnOfTop[state.Top(c)] = (sbyte)c;
+                continue;
+            }
+            int rank = Cards.Rank(top);
+            if (rank == 1)
+                continue;
+            int otherColour = Cards.IsRed(top) ? 1 : 2;
+            // Right to left, so a second taker pushes the first (the left one) to the low byte.
+            AddTaker(Cards.Id(otherColour, rank - 1), c);
+            AddTaker(Cards.Id(otherColour + 2, rank - 1), c);
         }
     }
+
+    private void AddTaker(int card, int column) => _takers[card] = (ushort)(_takers[card] << 8 | (column + 1));
 
     /// <summary>
     /// The columns other than <paramref name="except"/> that take the card, left to right: a king only the first
@@ -211,22 +236,19 @@ internal sealed class MoveGenerator(int drawCount, RecycleOrder recycleOrder, bo
     /// </summary>
     private Span<int> ColumnsTaking(int card, int except, Span<int> into)
     {
-        int rank = Cards.Rank(card), found = 0;
-        if (rank == Cards.King)
+        int found = 0;
+        if (Cards.Rank(card) == Cards.King)
         {
             if (_firstEmpty >= 0 && _firstEmpty != except)
                 into[found++] = _firstEmpty;
             return into[..found];
         }
-        int otherColour = Cards.IsRed(card) ? 1 : 2;
-        foreach (int suit in (ReadOnlySpan<int>)[otherColour, otherColour + 2])
+        for (int takers = _takers[card]; takers != 0; takers >>= 8)
         {
-            int column = _columnOfTop[Cards.Id(suit, rank + 1)];
-            if (column >= 0 && column != except)
+            int column = (takers & 0xFF) - 1;
+            if (column != except)
                 into[found++] = column;
         }
-        if (found == 2 && into[0] > into[1])
-            (into[0], into[1]) = (into[1], into[0]);
         return into[..found];
     }
 }

@@ -69,16 +69,25 @@ internal sealed class TranspositionTable
         }
     }
 
+    /// <summary>True when the state has been recorded.</summary>
+    public bool Contains(UInt128 hash) => Find(hash) >= 0;
+
     /// <summary>True when the state is known to have been reached in fewer steps than <paramref name="cost"/>.</summary>
     public bool HasCheaper(UInt128 hash, int cost)
+    {
+        int slot = Find(hash);
+        return _withCosts && slot >= 0 && _slots[slot].Cost < cost;
+    }
+
+    private int Find(UInt128 hash)
     {
         ulong key = (ulong)(hash >> 64) | 1;
         ushort check = (ushort)hash;
         int mask = (1 << _bits) - 1;
         for (int slot = (int)(key >> (64 - _bits)); _slots[slot].Key != 0; slot = (slot + 1) & mask)
             if (_slots[slot].Key == key && _slots[slot].Check == check)
-                return _withCosts && _slots[slot].Cost < cost;
-        return false;
+                return slot;
+        return -1;
     }
 
     private static int Threshold(int bits) => (int)((1L << bits) * 7 / 10);
