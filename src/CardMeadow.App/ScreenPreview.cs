@@ -80,6 +80,8 @@ internal static class ScreenPreview
                 screens.OpenUIDialog(eUIClassName.BestScoreDialog, d => d.GetComponent<INewRecords>()!.ShowNewRecords(eNewRecordType.BestHistoryScore));
                 break;
             case "levelup":
+                // Just past a level-up, as the dialog is met after a win.
+                DataManager.S!.AddExp(DataManager.S.GetLevelExp(2) - DataManager.S.m_nExp);
                 screens.OpenUIDialog(eUIClassName.LevelUpDialog);
                 break;
             case "result":
