@@ -64,13 +64,19 @@ public sealed partial class GameManager
         stepInfos.Clear();
         foreach (var row in orderCards) Array.Clear(row);
         StopWaterfall();
+        ClearCards();
+        m_bMagicWandIsShowed = false;
+    }
+
+    /// <summary>Destroys every card and empties every pile.</summary>
+    private void ClearCards()
+    {
         foreach (var c in allCards) c.GameObject.Destroy();
         allCards.Clear();
         foreach (var column in tableLists) column.Clear();
         foreach (var dest in destLists) dest.Clear();
         pileList.Clear();
         transList.Clear();
-        m_bMagicWandIsShowed = false;
     }
 
     /// <summary>Ends the turning and breathing of a win figure, so the next deal starts still.</summary>

@@ -127,12 +127,7 @@ public sealed partial class GameManager
     private IEnumerator<Wait> RefreshScorePanel(float delay)
     {
         if (delay > 0) yield return Wait.Seconds(delay);
-        foreach (var c in allCards) c.GameObject.Destroy();
-        allCards.Clear();
-        foreach (var column in tableLists) column.Clear();
-        foreach (var dest in destLists) dest.Clear();
-        pileList.Clear();
-        transList.Clear();
+        ClearCards();
         if (m_eNewScoreType != eNewRecordType.None && OpenBestScoreDialog(m_eNewScoreType)) yield break;
         recvProcessBestScoreOver(0, []);
     }

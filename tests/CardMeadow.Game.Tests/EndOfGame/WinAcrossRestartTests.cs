@@ -1,4 +1,5 @@
 using CardMeadow.Engine;
+using CardMeadow.Game.Tests.Framework;
 using Varnak;
 
 namespace CardMeadow.Game.Tests.EndOfGame;
@@ -7,37 +8,13 @@ namespace CardMeadow.Game.Tests.EndOfGame;
 /// The app closed at any point after a win, then started again on the same player data: the win counts once, its
 /// experience is kept, coins are paid only for a choice the player made, and the next win pays in full.
 /// </summary>
-public sealed class WinAcrossRestartTests : IDisposable
+public sealed class WinAcrossRestartTests : RestartTestBase
 {
-    private const string OneMoveFromWin =
-        "f0: AS 2S 3S 4S 5S 6S 7S 8S 9S 10S JS QS KS\nf1: AH 2H 3H 4H 5H 6H 7H 8H 9H 10H JH QH KH\n" +
-        "f2: AC 2C 3C 4C 5C 6C 7C 8C 9C 10C JC QC KC\nf3: AD 2D 3D 4D 5D 6D 7D 8D 9D 10D JD QD\nt4: KD";
-
-    private readonly string _folder = Directory.CreateTempSubdirectory("cardmeadow-win-restart-").FullName;
-    private HeadlessHost? _host;
-
-    public void Dispose()
-    {
-        _host?.Dispose();
-        SingletonRegistry.ResetAll();
-        Directory.Delete(_folder, recursive: true);
-    }
-
-    private HeadlessHost Host => _host!;
-
     private static GameManager Gm => GameManager.Instance!;
 
     private static PlayerStorageMgr Storage => PlayerStorageMgr.S;
 
-    /// <summary>Closes the app if it runs and starts it again on the same player data, as a player would.</summary>
-    private void Restart()
-    {
-        _host?.Dispose();
-        SingletonRegistry.ResetAll();
-        _host = new HeadlessHost(new HeadlessOptions { Store = SqliteKeyValueStore.OpenInFolder(_folder) });
-        CardMeadowGame.Boot(_host.Engine);
-        _host.StepSeconds(1);
-    }
+    protected override void OnStarted() => Host.StepSeconds(1);
 
     /// <summary>Lays out a table one king away from the win and plays the king.</summary>
     private void WinAGame()
@@ -45,7 +22,7 @@ public sealed class WinAcrossRestartTests : IDisposable
         Storage.guideStep = (int)eGuideStep.End;
         Gm.StartGame(DealType.Play, false, false);
         Host.Step();
-        Gm.LoadTable(OneMoveFromWin);
+        Gm.LoadTable(WinTables.OneMoveFromWin);
         Host.StepSeconds(0.5f);
         var king = Gm.allCards.Single(c => c.cardInfo.ToString() == "KD");
         Gm.touchTimer = 0;

@@ -5,15 +5,11 @@ namespace CardMeadow.Game.Tests.EndOfGame;
 
 public sealed class WinRecordingTests : TableTestBase
 {
-    private const string OneMoveFromWin =
-        "f0: AS 2S 3S 4S 5S 6S 7S 8S 9S 10S JS QS KS\nf1: AH 2H 3H 4H 5H 6H 7H 8H 9H 10H JH QH KH\n" +
-        "f2: AC 2C 3C 4C 5C 6C 7C 8C 9C 10C JC QC KC\nf3: AD 2D 3D 4D 5D 6D 7D 8D 9D 10D JD QD\nt4: KD";
-
     [Fact]
     public void A_first_win_in_draw_three_stores_its_bests_with_the_time_bonus()
     {
         PlayerStorageMgr.S.isDrawThreeCard = true;
-        Load(OneMoveFromWin);
+        Load(WinTables.OneMoveFromWin);
         Gm.m_nMoveCount = 179;
         Gm.m_nPlayTime = 300;
         Gm.ChangeScore(630);
@@ -34,7 +30,7 @@ public sealed class WinRecordingTests : TableTestBase
     [Fact]
     public void The_fifty_second_card_ends_the_game_at_once_even_during_auto_play()
     {
-        Load(OneMoveFromWin);
+        Load(WinTables.OneMoveFromWin);
         Gm.SetAuto(true);
         Host.StepSeconds(0.5f);
         Assert.True(Gm.IsWin());
@@ -63,7 +59,7 @@ public sealed class WinRecordingTests : TableTestBase
     {
         PlayerStorageMgr.S.totalRandomCount = 4;
         PlayerStorageMgr.S.totalRandomWinCount = 4;
-        Load(OneMoveFromWin);
+        Load(WinTables.OneMoveFromWin);
         Tap(Find("KD"));
         Assert.Equal(5, PlayerStorageMgr.S.totalRandomCount);
         Assert.Equal(0, PlayerStorageMgr.S.totalRandomWinCount);

@@ -1,37 +1,20 @@
 using CardMeadow.Engine;
 using CardMeadow.Engine.UI;
+using CardMeadow.Game.Tests.Framework;
 using Varnak;
 
 namespace CardMeadow.Game.Tests.Screens;
 
 /// <summary>A reward is stored when it is decided: closing the app in the middle of its animation loses nothing, and starting again never pays it twice.</summary>
-public sealed class RewardsAcrossRestartTests : IDisposable
+public sealed class RewardsAcrossRestartTests : RestartTestBase
 {
-    private readonly string _folder = Directory.CreateTempSubdirectory("cardmeadow-rewards-").FullName;
-    private HeadlessHost? _host;
-
-    public void Dispose()
-    {
-        _host?.Dispose();
-        SingletonRegistry.ResetAll();
-        Directory.Delete(_folder, recursive: true);
-    }
-
-    private HeadlessHost Host => _host!;
-
     private static UIMgr Screens => UIMgr.current!;
 
-    /// <summary>Closes the app if it runs and starts it on the same player data.</summary>
-    private void Restart()
+    protected override void OnStarted()
     {
-        _host?.Dispose();
-        SingletonRegistry.ResetAll();
-        _host = new HeadlessHost(new HeadlessOptions { Store = SqliteKeyValueStore.OpenInFolder(_folder) });
-        CardMeadowGame.Boot(_host.Engine);
-        _host.Step();
         Screens.OpenDontDestroyPanel(eUIClassName.TopPanel);
         Screens.OpenDontDestroyPanel(eUIClassName.BottomPanel);
-        _host.Step();
+        Host.Step();
     }
 
     private static int Coins => PlayerStorageMgr.S.coin;
