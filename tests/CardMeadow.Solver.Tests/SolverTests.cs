@@ -66,9 +66,9 @@ public sealed class SolverTests
     {
         using var cancelled = new CancellationTokenSource();
         cancelled.Cancel();
-        var deal = Deal.Shuffle(new DealRandom(5));
+        var deal = Deal.Shuffle(new DealRandom(6));
         var result = KlondikeSolver.Solve(deal, 3, SolveBudget.Time(TimeSpan.FromMinutes(1)), cancelled.Token);
-        Assert.NotEqual(SolveOutcome.Lost, result.Outcome);
+        Assert.Equal(SolveOutcome.Unknown, result.Outcome);
     }
 
     internal static void AssertReplaysToWin(Position start, SolveResult result, int draw)

@@ -4,7 +4,7 @@ namespace CardMeadow.Solver.Search;
 
 /// <summary>
 /// One solve: decides the table with a portfolio of searches, then shortens a found solution.
-/// Quick tries for a win come first, each with a slice of the budget: a depth-first search that puts
+/// A <see cref="Blockage"/> proves a table lost before any search. Quick tries for a win come first, each with a slice of the budget: a depth-first search that puts
 /// cards up greedily, then two best-first searches of different boldness (they win deals the depth-first
 /// order buries). Whatever is left goes to the prover, a depth-first search that holds back moves until
 /// they are used (see <see cref="MoveGenerator"/>) and so exhausts lost deals far sooner. Any of them
@@ -30,6 +30,9 @@ internal sealed class SolveRun(Position start, int drawCount, RecycleOrder order
     {
         // Draw one may merge tables that differ only in the talon's order: taps reach every talon card.
         SolverState root = SolverState.From(start, talonAsSet: drawCount == 1);
+        // Moves never make a blockage appear or go away, so the start alone needs the check.
+        if (Blockage.IsCertain(root))
+            return SolveOutcome.Lost;
         var quick = new MoveGenerator(drawCount, order, postponeFoundation: false);
         var tryLimits = Limits(TryTimeShare);
         foreach (double weight in (ReadOnlySpan<double>)[0, 3, 8])
