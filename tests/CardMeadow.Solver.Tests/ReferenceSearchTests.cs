@@ -51,8 +51,8 @@ public sealed class ReferenceSearchTests
             var expected = ReferenceEnd(table, draw);
             if (expected == SearchEnd.OutOfBudget)
                 continue;
-            var prover = new DepthFirstSearch(new MoveGenerator(draw, RecycleOrder.Reversed, postponeFoundation: true), new SearchLimits(1_000_000, long.MaxValue, default));
-            var end = prover.Run(SolverState.From(table, talonAsSet: draw == 1), new TranspositionTable(20, false));
+            var prover = Prover(table, draw);
+            var end = prover.Run(new SearchLimits(1_000_000, long.MaxValue, default));
             Assert.True(expected == end, $"seed {seed} round {round}: expected {expected}, prover said {end}\n{table}");
             if (end == SearchEnd.Solved)
             {
@@ -65,11 +65,52 @@ public sealed class ReferenceSearchTests
         Assert.True(lost >= 5 && won >= 5, $"seed {seed}: {lost} lost and {won} won endgames, too few to compare");
     }
 
+    [Theory]
+    [InlineData(1, 701UL)]
+    [InlineData(3, 703UL)]
+    public void A_search_run_in_short_slices_reaches_what_one_run_does(int draw, ulong seed)
+    {
+        var random = new DealRandom(seed);
+        for (int round = 0; round < 40; round++)
+        {
+            var table = RandomEndgame(random);
+            var whole = Prover(table, draw);
+            var wholeEnd = whole.Run(new SearchLimits(1_000_000, long.MaxValue, default));
+            var sliced = Prover(table, draw);
+            SearchEnd slicedEnd;
+            do
+                slicedEnd = sliced.Run(new SearchLimits(sliced.Nodes + 37, long.MaxValue, default));
+            while (slicedEnd == SearchEnd.OutOfBudget && sliced.Nodes < 1_000_000);
+            Assert.True((wholeEnd, whole.Nodes) == (slicedEnd, sliced.Nodes), $"seed {seed} round {round}: {wholeEnd} in {whole.Nodes} nodes at once, {slicedEnd} in {sliced.Nodes} in slices\n{table}");
+        }
+    }
+
+    /// <summary>Draw three searches draw one's game as well, since its talon reaches every card at any time.</summary>
+    [Fact]
+    public void Every_endgame_lost_in_draw_one_is_lost_in_draw_three()
+    {
+        var random = new DealRandom(801);
+        int lostInDrawOne = 0;
+        for (int round = 0; round < 200; round++)
+        {
+            var table = RandomEndgame(random);
+            if (ReferenceEnd(table, 1) != SearchEnd.Exhausted)
+                continue;
+            lostInDrawOne++;
+            var drawThree = ReferenceEnd(table, 3);
+            Assert.True(drawThree != SearchEnd.Solved, $"round {round}: lost in draw one, won in draw three\n{table}");
+        }
+        Assert.True(lostInDrawOne >= 5, $"only {lostInDrawOne} endgames lost in draw one");
+    }
+
+    private static DepthFirstSearch Prover(Position table, int draw) =>
+        new(new MoveGenerator(draw, RecycleOrder.Reversed, postponeFoundation: true), SolverState.From(table, talonAsSet: draw == 1), new TranspositionTable(20, false));
+
     /// <summary>The verdict of a search of every move (out of budget where it is too slow to be sure).</summary>
     private static SearchEnd ReferenceEnd(Position table, int draw)
     {
-        var reference = new DepthFirstSearch(new MoveGenerator(draw, RecycleOrder.Reversed, false) { Unpruned = true }, new SearchLimits(200_000, long.MaxValue, default));
-        return reference.Run(SolverState.From(table, talonAsSet: false), new TranspositionTable(20, false));
+        var reference = new DepthFirstSearch(new MoveGenerator(draw, RecycleOrder.Reversed, false) { Unpruned = true }, SolverState.From(table, talonAsSet: false), new TranspositionTable(20, false));
+        return reference.Run(new SearchLimits(200_000, long.MaxValue, default));
     }
 
     /// <summary>Up to 10 cards of each suit off their foundations, dealt at random to the talon and the columns.</summary>

@@ -5,13 +5,14 @@ namespace CardMeadow.Solver.Search;
 /// <c>weight</c> times the lower bound, keeps every solution that beats the best one, and carries on
 /// with the bound tightened until its node budget or the open list runs out (then the best is minimal
 /// for the moves the generator offers). Only expanded states are stored; the open list holds moves from
-/// them, and a state is rebuilt from its parent when its turn comes.
+/// them, and a state is rebuilt from its parent when its turn comes. Searches one after another may share
+/// one <see cref="Memory"/>, so that each does not leave its lists behind as garbage.
 /// </summary>
-internal sealed class BestFirstSearch(MoveGenerator generator, SearchLimits limits, double weight)
+internal sealed class BestFirstSearch(MoveGenerator generator, SearchLimits limits, double weight, BestFirstSearch.Memory? memory = null)
 {
     private readonly MoveBuffer _moves = new();
-    private readonly PriorityQueue<Edge, long> _open = new();
-    private readonly NodeStore _nodes = new();
+    private readonly PriorityQueue<Edge, long> _open = (memory ??= new Memory()).Open;
+    private readonly NodeStore _nodes = memory.Nodes;
 
     public long Nodes { get; private set; }
 
@@ -25,6 +26,8 @@ internal sealed class BestFirstSearch(MoveGenerator generator, SearchLimits limi
     /// <summary>Searches until the budget runs out, or until the first solution when <paramref name="firstOnly"/>.</summary>
     public void Run(in SolverState root, TranspositionTable table, int bound, bool firstOnly = false)
     {
+        _open.Clear();
+        _nodes.Clear();
         BestSteps = bound;
         table.Visit(root.Hash, 0);
         Expand(root, -1, default, default, 0, table);
@@ -35,7 +38,8 @@ internal sealed class BestFirstSearch(MoveGenerator generator, SearchLimits limi
             HeldBack held = _nodes[edge.Parent].Held.After(edge.Move);
             if (edge.Cost + LowerBound.Of(state, generator.DrawCount) >= BestSteps || table.HasCheaper(state.KeyWith(held), edge.Cost))
                 continue;
-            if (++Nodes >= limits.MaxNodes || (Nodes % 1024 == 0 && limits.TimeIsUp))
+            // A full table would drop new states, and an open list emptied that way proves nothing.
+            if (++Nodes >= limits.MaxNodes || table.IsFull || (Nodes % 1024 == 0 && limits.TimeIsUp))
                 return;
             Expand(state, edge.Parent, edge.Move, held, edge.Cost, table);
             if (firstOnly && Best is not null)
@@ -67,7 +71,7 @@ internal sealed class BestFirstSearch(MoveGenerator generator, SearchLimits limi
                 continue;
             }
             int bound = LowerBound.Of(child, generator.DrawCount);
-            if (childCost + bound >= BestSteps || table.IsFull || !table.Visit(child.KeyWith(held.After(next)), childCost))
+            if (childCost + bound >= BestSteps || !table.Visit(child.KeyWith(held.After(next)), childCost))
                 continue;
             long priority = Priority(child, childCost, bound);
             _open.Enqueue(new Edge(index, next, childCost), priority);
@@ -94,10 +98,18 @@ internal sealed class BestFirstSearch(MoveGenerator generator, SearchLimits limi
         return path;
     }
 
-    private readonly record struct Node(SolverState State, int Parent, SolverMove Move, HeldBack Held);
+    /// <summary>The open list and the expanded nodes, kept for the next search.</summary>
+    internal sealed class Memory
+    {
+        internal PriorityQueue<Edge, long> Open { get; } = new();
+
+        internal NodeStore Nodes { get; } = new();
+    }
+
+    internal readonly record struct Node(SolverState State, int Parent, SolverMove Move, HeldBack Held);
 
     /// <summary>Expanded nodes in fixed chunks: growing never copies them or needs twice the memory.</summary>
-    private sealed class NodeStore
+    internal sealed class NodeStore
     {
         private const int ChunkBits = 12;
         private readonly List<Node[]> _chunks = [];
@@ -105,6 +117,9 @@ internal sealed class BestFirstSearch(MoveGenerator generator, SearchLimits limi
         public int Count { get; private set; }
 
         public ref Node this[int index] => ref _chunks[index >> ChunkBits][index & ((1 << ChunkBits) - 1)];
+
+        /// <summary>Forgets the nodes but keeps their chunks; a node holds no references, so nothing needs wiping.</summary>
+        public void Clear() => Count = 0;
 
         public void Add(in Node node)
         {
@@ -115,5 +130,5 @@ internal sealed class BestFirstSearch(MoveGenerator generator, SearchLimits limi
         }
     }
 
-    private readonly record struct Edge(int Parent, SolverMove Move, int Cost);
+    internal readonly record struct Edge(int Parent, SolverMove Move, int Cost);
 }

@@ -15,14 +15,33 @@ internal enum SearchEnd
 /// <summary>
 /// Depth-first search over <see cref="SolverState"/>s with an explicit stack, in the generator's order of
 /// moves, never visiting a state twice; it stops at the first solution. A solution ends in a cleared state
-/// (no face-down card, no talon), finished by one move per card left.
+/// (no face-down card, no talon), finished by one move per card left. It runs in slices: each
+/// <see cref="Run"/> goes on where the last one stopped, so a solve can share its time among searches.
 /// </summary>
-internal sealed class DepthFirstSearch(MoveGenerator generator, SearchLimits limits)
+internal sealed class DepthFirstSearch
 {
     private const int CheckInterval = 2048;
 
+    private readonly MoveGenerator _generator;
+    private readonly TranspositionTable _table;
     private readonly MoveBuffer _moves = new();
     private Frame[] _frames = new Frame[128];
+    private int _depth;
+    private SearchEnd? _end;
+
+    public DepthFirstSearch(MoveGenerator generator, in SolverState root, TranspositionTable table)
+    {
+        _generator = generator;
+        _table = table;
+        if (root.IsCleared)
+        {
+            Record(Cards.Count - root.FoundationCards);
+            _end = SearchEnd.Solved;
+            return;
+        }
+        table.Visit(root.Hash, 0);
+        Push(root, 0, default);
+    }
 
     public long Nodes { get; private set; }
 
@@ -31,23 +50,26 @@ internal sealed class DepthFirstSearch(MoveGenerator generator, SearchLimits lim
 
     public int BestSteps { get; private set; }
 
-    public SearchEnd Run(in SolverState root, TranspositionTable table)
+    /// <summary>False once the search has ended or its seen-state table is full.</summary>
+    public bool CanGoOn => _end is null && !_table.IsFull;
+
+    /// <summary>
+    /// Searches on until it ends, time is up or <see cref="Nodes"/> reaches the limits' node count (a total for
+    /// this search, not for the slice); <see cref="SearchEnd.OutOfBudget"/> when it stopped early.
+    /// </summary>
+    public SearchEnd Run(SearchLimits limits)
     {
-        if (root.IsCleared)
+        if (_end is { } end)
+            return end;
+        if (_table.IsFull)
+            return SearchEnd.OutOfBudget;
+        while (_depth > 0)
         {
-            Record(0, Cards.Count - root.FoundationCards);
-            return SearchEnd.Solved;
-        }
-        table.Visit(root.Hash, 0);
-        int depth = 0;
-        Push(ref depth, root, 0, default);
-        while (depth > 0)
-        {
-            ref Frame frame = ref _frames[depth - 1];
+            ref Frame frame = ref _frames[_depth - 1];
             if (frame.Next == frame.MoveCount)
             {
                 _moves.Count = frame.MoveStart;
-                depth--;
+                _depth--;
                 continue;
             }
             ref SolverMove move = ref _moves[frame.MoveStart + frame.Next++];
@@ -56,37 +78,38 @@ internal sealed class DepthFirstSearch(MoveGenerator generator, SearchLimits lim
             int cost = frame.Cost + move.Steps;
             if (child.IsCleared)
             {
-                Record(depth, cost + Cards.Count - child.FoundationCards);
-                return SearchEnd.Solved;
+                Record(cost + Cards.Count - child.FoundationCards);
+                return (_end = SearchEnd.Solved).Value;
             }
             HeldBack held = frame.Held.After(move);
             // The same table reached with no obligations has been (or is being) searched with every move.
-            if ((!held.IsEmpty && table.Contains(child.Hash)) || !table.Visit(child.KeyWith(held), cost))
+            if ((!held.IsEmpty && _table.Contains(child.Hash)) || !_table.Visit(child.KeyWith(held), cost))
                 continue;
-            if (++Nodes >= limits.MaxNodes || table.IsFull || (Nodes % CheckInterval == 0 && limits.TimeIsUp))
+            // A state recorded as seen is always expanded too, or a later slice would skip it for good.
+            Push(child, cost, held);
+            if (++Nodes >= limits.MaxNodes || _table.IsFull || (Nodes % CheckInterval == 0 && limits.TimeIsUp))
                 return SearchEnd.OutOfBudget;
-            Push(ref depth, child, cost, held);
         }
-        return SearchEnd.Exhausted;
+        return (_end = SearchEnd.Exhausted).Value;
     }
 
-    private void Push(ref int depth, in SolverState state, int cost, in HeldBack held)
+    private void Push(in SolverState state, int cost, in HeldBack held)
     {
-        if (depth == _frames.Length)
-            Array.Resize(ref _frames, depth * 2);
-        ref Frame frame = ref _frames[depth++];
+        if (_depth == _frames.Length)
+            Array.Resize(ref _frames, _depth * 2);
+        ref Frame frame = ref _frames[_depth++];
         frame.State = state;
         frame.Cost = cost;
         frame.MoveStart = _moves.Count;
         frame.Held = held;
-        frame.MoveCount = generator.Generate(state, _moves, held);
+        frame.MoveCount = _generator.Generate(state, _moves, held);
         frame.Next = 0;
     }
 
-    private void Record(int depth, int steps)
+    private void Record(int steps)
     {
-        var path = new List<SolverMove>(depth);
-        for (int d = 0; d < depth; d++)
+        var path = new List<SolverMove>(_depth);
+        for (int d = 0; d < _depth; d++)
             path.Add(_moves[_frames[d].MoveStart + _frames[d].Next - 1]);
         Best = path;
         BestSteps = steps;

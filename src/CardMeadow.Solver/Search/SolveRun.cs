@@ -4,21 +4,27 @@ namespace CardMeadow.Solver.Search;
 
 /// <summary>
 /// One solve: decides the table with a portfolio of searches, then shortens a found solution.
-/// A <see cref="Blockage"/> proves a table lost before any search. Quick tries for a win come first, each with a slice of the budget: a depth-first search that puts
-/// cards up greedily, then two best-first searches of different boldness (they win deals the depth-first
-/// order buries). Whatever is left goes to the prover, a depth-first search that holds back moves until
-/// they are used (see <see cref="MoveGenerator"/>) and so exhausts lost deals far sooner. Any of them
-/// that explores everything proves the deal lost.
+/// A <see cref="Blockage"/> proves a table lost before any search. Then rounds of growing size share the
+/// budget, because which search decides a deal quickly varies wildly from deal to deal. Two depth-first
+/// searches go on where they stopped: one that puts cards up greedily (it wins most easy deals at once),
+/// and the prover, which holds back moves until they are used (see <see cref="MoveGenerator"/>) and so
+/// exhausts lost deals far sooner; it gets the largest share. Two best-first searches of different boldness
+/// start afresh each round, up to a cap. Any search that explores everything proves the deal lost. In draw
+/// three the prover also runs on the same table under draw one, whose talon gives every card at any time:
+/// a deal lost in that game is lost.
 /// </summary>
 internal sealed class SolveRun(Position start, int drawCount, RecycleOrder order, SolveBudget budget, CancellationToken cancellation)
 {
-    private const long TryNodes = 100_000;
-    private const double TryTimeShare = 0.3;
+    private const long FirstRound = 2_000;
+    private const int RoundGrowth = 4;
+    private const long BestFirstCap = 100_000;
+    private const int ProverShare = 4;
 
     private readonly long _started = Stopwatch.GetTimestamp();
 
-    // One seen-state table for every search of the solve: it only grows, and is allocated once.
-    private readonly TranspositionTable _table = new(budget.MaxTableBits, withCosts: false);
+    // The best-first searches keep costs here; the shortening pass uses it after them.
+    private readonly TranspositionTable _costTable = new(budget.MaxTableBits - 2, withCosts: true);
+    private BestFirstSearch.Memory _bestFirstMemory = new();
 
     public long Nodes { get; private set; }
 
@@ -33,24 +39,43 @@ internal sealed class SolveRun(Position start, int drawCount, RecycleOrder order
         // Moves never make a blockage appear or go away, so the start alone needs the check.
         if (Blockage.IsCertain(root))
             return SolveOutcome.Lost;
-        var quick = new MoveGenerator(drawCount, order, postponeFoundation: false);
-        var tryLimits = Limits(TryTimeShare);
-        foreach (double weight in (ReadOnlySpan<double>)[0, 3, 8])
+        var limits = Limits();
+        DepthFirstSearch? greedy = new DepthFirstSearch(new MoveGenerator(drawCount, order, postponeFoundation: false), root, new TranspositionTable(budget.MaxTableBits - 2, withCosts: false));
+        var prover = new DepthFirstSearch(new MoveGenerator(drawCount, order, postponeFoundation: true), root, new TranspositionTable(budget.MaxTableBits, withCosts: false));
+        // In draw three a table lost even with draw one's free reach of the talon is lost: search that smaller game too.
+        DepthFirstSearch? drawOne = drawCount == 3
+            ? new DepthFirstSearch(new MoveGenerator(1, order, postponeFoundation: true), SolverState.From(start, talonAsSet: true), new TranspositionTable(budget.MaxTableBits - 2, withCosts: false))
+            : null;
+        var careful = new MoveGenerator(drawCount, order, postponeFoundation: true);
+        var bold = new MoveGenerator(drawCount, order, postponeFoundation: false);
+        long bestFirstDone = 0;
+        for (long round = FirstRound; ; round = Math.Min(round * RoundGrowth, long.MaxValue / (RoundGrowth * ProverShare)))
         {
-            long nodes = Math.Min(TryNodes, budget.MaxNodes - Nodes);
-            if (nodes <= 0 || tryLimits.TimeIsUp)
-                break;
-            SolveOutcome? outcome = weight == 0
-                ? RunDepthFirst(quick, tryLimits.WithNodes(nodes), root)
-                : RunBestFirst(quick, tryLimits.WithNodes(nodes), root, weight);
-            if (outcome is { } decided)
-                return decided;
+            if (Nodes >= budget.MaxNodes || limits.TimeIsUp || (greedy is null && !prover.CanGoOn && drawOne is null && bestFirstDone == BestFirstCap))
+                return SolveOutcome.Unknown;
+            // The greedy search goes first: it wins most easy deals within a few hundred nodes.
+            if (greedy is not null && RunDepthFirst(greedy, round) is { } greedyFound)
+                return greedyFound;
+            long bestFirstNodes = Math.Min(round, BestFirstCap);
+            // A capped best-first search run again would only repeat itself.
+            if (bestFirstNodes > bestFirstDone)
+            {
+                bestFirstDone = bestFirstNodes;
+                if ((RunBestFirst(careful, 3, bestFirstNodes, root) ?? RunBestFirst(bold, 20, bestFirstNodes, root)) is { } decided)
+                    return decided;
+                if (bestFirstDone == BestFirstCap)
+                    _bestFirstMemory = new BestFirstSearch.Memory();
+            }
+            if (drawOne is not null && RunDepthFirst(drawOne, round, keepPath: false) == SolveOutcome.Lost)
+                return SolveOutcome.Lost;
+            if (RunDepthFirst(prover, ProverShare * round) is { } found)
+                return found;
+            // Searches that cannot go on let their tables go, which leaves the prover room to grow.
+            if (greedy?.CanGoOn == false)
+                greedy = null;
+            if (drawOne?.CanGoOn == false)
+                drawOne = null;
         }
-        var limits = Limits(1);
-        if (budget.MaxNodes - Nodes <= 0 || limits.TimeIsUp)
-            return SolveOutcome.Unknown;
-        var prover = new MoveGenerator(drawCount, order, postponeFoundation: true);
-        return RunDepthFirst(prover, limits.WithNodes(budget.MaxNodes - Nodes), root) ?? SolveOutcome.Unknown;
     }
 
     /// <summary>Looks for a shorter solution than <see cref="Path"/> with weighted A* over tap-exact states.</summary>
@@ -61,13 +86,13 @@ internal sealed class SolveRun(Position start, int drawCount, RecycleOrder order
         // Talon plays stay free here: when a card leaves the talon changes how many taps the rest cost.
         var moves = new MoveGenerator(drawCount, order, postponeFoundation: false, postponeTalon: false);
         SolverState root = SolverState.From(start, talonAsSet: false);
-        var limits = Limits(1).WithNodes(budget.ShortenNodes);
+        var limits = Limits().WithNodes(budget.ShortenNodes);
         // A bolder weight finds a first solution where the careful one ran out of nodes without one.
         foreach (double weight in (ReadOnlySpan<double>)[1.5, 3, 8])
         {
-            var search = new BestFirstSearch(moves, limits, weight);
-            _table.Clear(withCosts: true);
-            search.Run(root, _table, PathSteps);
+            var search = new BestFirstSearch(moves, limits, weight, _bestFirstMemory);
+            _costTable.Clear(withCosts: true);
+            search.Run(root, _costTable, PathSteps);
             Nodes += search.Nodes;
             if (search.Best is not null)
             {
@@ -79,13 +104,16 @@ internal sealed class SolveRun(Position start, int drawCount, RecycleOrder order
         }
     }
 
-    private SolveOutcome? RunDepthFirst(MoveGenerator moves, SearchLimits limits, in SolverState root)
+    /// <summary>Runs a depth-first search on for up to <paramref name="slice"/> more nodes; null when it did not decide.</summary>
+    private SolveOutcome? RunDepthFirst(DepthFirstSearch search, long slice, bool keepPath = true)
     {
-        var search = new DepthFirstSearch(moves, limits);
-        _table.Clear(withCosts: false);
-        SearchEnd end = search.Run(root, _table);
-        Nodes += search.Nodes;
-        if (end == SearchEnd.Solved)
+        long before = search.Nodes;
+        long nodes = Math.Min(slice, budget.MaxNodes - Nodes);
+        if (nodes <= 0 || !search.CanGoOn)
+            return null;
+        SearchEnd end = search.Run(Limits().WithNodes(before + nodes));
+        Nodes += search.Nodes - before;
+        if (end == SearchEnd.Solved && keepPath)
             (Path, PathSteps) = (search.Best, search.BestSteps);
         return end switch
         {
@@ -95,11 +123,14 @@ internal sealed class SolveRun(Position start, int drawCount, RecycleOrder order
         };
     }
 
-    private SolveOutcome? RunBestFirst(MoveGenerator moves, SearchLimits limits, in SolverState root, double weight)
+    private SolveOutcome? RunBestFirst(MoveGenerator moves, double weight, long slice, in SolverState root)
     {
-        var search = new BestFirstSearch(moves, limits, weight);
-        _table.Clear(withCosts: true);
-        search.Run(root, _table, int.MaxValue, firstOnly: true);
+        long nodes = Math.Min(slice, budget.MaxNodes - Nodes);
+        if (nodes <= 0)
+            return null;
+        var search = new BestFirstSearch(moves, Limits().WithNodes(nodes), weight, _bestFirstMemory);
+        _costTable.Clear(withCosts: true);
+        search.Run(root, _costTable, int.MaxValue, firstOnly: true);
         Nodes += search.Nodes;
         if (search.Best is not null)
         {
@@ -109,10 +140,10 @@ internal sealed class SolveRun(Position start, int drawCount, RecycleOrder order
         return search.Exhausted ? SolveOutcome.Lost : null;
     }
 
-    /// <summary>Limits ending at the given share of the time budget (from the start of the solve).</summary>
-    private SearchLimits Limits(double timeShare)
+    /// <summary>Limits ending with the time budget (from the start of the solve).</summary>
+    private SearchLimits Limits()
     {
-        long deadline = budget.MaxTime is { } time ? _started + (long)(time.TotalSeconds * timeShare * Stopwatch.Frequency) : long.MaxValue;
+        long deadline = budget.MaxTime is { } time ? _started + (long)(time.TotalSeconds * Stopwatch.Frequency) : long.MaxValue;
         return new SearchLimits(budget.MaxNodes, deadline, cancellation);
     }
 }

@@ -19,6 +19,8 @@ internal static class BenchCommand
         var clock = Stopwatch.StartNew();
         for (int i = 0; i < deals.Count; i++)
         {
+            // The peak should be one solve's, not one solve's plus the garbage of those before it.
+            GC.Collect();
             var result = KlondikeSolver.Solve(deals[i], options.Draw, budget);
             results.Add(result);
             if (result.Outcome == SolveOutcome.Unknown || result.Elapsed.TotalMilliseconds > 1000)
