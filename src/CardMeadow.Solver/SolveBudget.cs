@@ -4,7 +4,7 @@ namespace CardMeadow.Solver;
 /// How much a solve may spend. <see cref="MaxNodes"/> bounds the deciding search deterministically (the same
 /// answer on every machine); <see cref="MaxTime"/>, when set, bounds the whole solve by the clock.
 /// <see cref="ShortenNodes"/> is spent after a first solution to look for a shorter one.
-/// <see cref="MaxTableBits"/> caps each seen-state table at 2^bits slots of 12 bytes (the default, 23, at 96 MB).
+/// <see cref="MaxTableBits"/> caps the largest seen-state table at 2^bits slots of 10 bytes (the default, 23, at 80 MB).
 /// </summary>
 public sealed record SolveBudget(long MaxNodes, TimeSpan? MaxTime = null, long ShortenNodes = 0, int MaxTableBits = 23)
 {

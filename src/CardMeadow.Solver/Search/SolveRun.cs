@@ -44,7 +44,7 @@ internal sealed class SolveRun(Position start, int drawCount, RecycleOrder order
         var prover = new DepthFirstSearch(new MoveGenerator(drawCount, order, postponeFoundation: true), root, new TranspositionTable(budget.MaxTableBits, withCosts: false));
         // In draw three a table lost even with draw one's free reach of the talon is lost: search that smaller game too.
         DepthFirstSearch? drawOne = drawCount == 3
-            ? new DepthFirstSearch(new MoveGenerator(1, order, postponeFoundation: true), SolverState.From(start, talonAsSet: true), new TranspositionTable(budget.MaxTableBits - 3, withCosts: false))
+            ? new DepthFirstSearch(new MoveGenerator(1, order, postponeFoundation: true), SolverState.From(start, talonAsSet: true), new TranspositionTable(budget.MaxTableBits - 2, withCosts: false))
             : null;
         var careful = new MoveGenerator(drawCount, order, postponeFoundation: true);
         var bold = new MoveGenerator(drawCount, order, postponeFoundation: false);
@@ -71,7 +71,7 @@ internal sealed class SolveRun(Position start, int drawCount, RecycleOrder order
             if (RunDepthFirst(prover, ProverShare * round) is { } found)
                 return found;
             // Searches that cannot go on let their tables go, which leaves the prover room to grow. (The others'
-            // tables are an eighth of its size: they decide early or not at all.)
+            // tables are a small part of its size: they decide early or not at all.)
             if (greedy?.CanGoOn == false)
                 greedy = null;
             if (drawOne?.CanGoOn == false)
