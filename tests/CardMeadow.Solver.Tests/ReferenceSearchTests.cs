@@ -85,6 +85,30 @@ public sealed class ReferenceSearchTests
         }
     }
 
+    /// <summary>
+    /// A prover whose table fills goes on without recording states. Deals of the benchmark set that need a few
+    /// times more states than a small table holds must still get the verdict a roomy table gives.
+    /// </summary>
+    [Theory]
+    [InlineData(1, 5, true)]
+    [InlineData(1, 231, false)]
+    [InlineData(3, 23, true)]
+    [InlineData(3, 173, false)]
+    public void A_prover_that_fills_its_table_goes_on_to_the_same_verdict(int draw, int index, bool won)
+    {
+        var random = new DealRandom(20260101);
+        for (int skipped = 0; skipped < index; skipped++)
+            Deal.Shuffle(random);
+        var start = Position.FromDeal(Deal.Shuffle(random));
+        var smallTable = new TranspositionTable(15, false);
+        var prover = new DepthFirstSearch(new MoveGenerator(draw, RecycleOrder.Reversed, postponeFoundation: true), SolverState.From(start, talonAsSet: draw == 1), smallTable, goOnWhenFull: true);
+        var end = prover.Run(new SearchLimits(5_000_000, long.MaxValue, default));
+        Assert.True(smallTable.IsFull, $"{prover.Nodes} nodes did not fill the table");
+        Assert.Equal(won ? SearchEnd.Solved : SearchEnd.Exhausted, end);
+        if (won)
+            Assert.True(SolutionReplay.Wins(start, SolutionBuilder.Build(start, prover.Best!, draw, RecycleOrder.Reversed), draw));
+    }
+
     /// <summary>Draw three searches draw one's game as well, since its talon reaches every card at any time.</summary>
     [Fact]
     public void Every_endgame_lost_in_draw_one_is_lost_in_draw_three()

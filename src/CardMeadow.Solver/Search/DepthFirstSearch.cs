@@ -21,18 +21,29 @@ internal enum SearchEnd
 internal sealed class DepthFirstSearch
 {
     private const int CheckInterval = 2048;
+    private const int RecentBits = 20;
 
     private readonly MoveGenerator _generator;
     private readonly TranspositionTable _table;
+    private readonly bool _goOnWhenFull;
+    // Once the table is full: states met since, remembered only for a while.
+    private RecentStates? _recent;
+    // Frames from this depth up hold states the table does not have.
+    private int _unrecordedFrom = int.MaxValue;
     private readonly MoveBuffer _moves = new();
     private Frame[] _frames = new Frame[128];
     private int _depth;
     private SearchEnd? _end;
 
-    public DepthFirstSearch(MoveGenerator generator, in SolverState root, TranspositionTable table)
+    /// <param name="goOnWhenFull">
+    /// Whether to search on once the table is full, skipping only states it has or that were met lately; that
+    /// repeats work, but still never misses a solution.
+    /// </param>
+    public DepthFirstSearch(MoveGenerator generator, in SolverState root, TranspositionTable table, bool goOnWhenFull = false)
     {
         _generator = generator;
         _table = table;
+        _goOnWhenFull = goOnWhenFull;
         if (root.IsCleared)
         {
             Record(Cards.Count - root.FoundationCards);
@@ -40,7 +51,7 @@ internal sealed class DepthFirstSearch
             return;
         }
         table.Visit(root.Hash, 0);
-        Push(root, 0, default);
+        Push(root, root.Hash, 0, default);
     }
 
     public long Nodes { get; private set; }
@@ -50,8 +61,8 @@ internal sealed class DepthFirstSearch
 
     public int BestSteps { get; private set; }
 
-    /// <summary>False once the search has ended or its seen-state table is full.</summary>
-    public bool CanGoOn => _end is null && !_table.IsFull;
+    /// <summary>False once the search has ended, or its seen-state table is full and it may not go on without.</summary>
+    public bool CanGoOn => _end is null && (_goOnWhenFull || !_table.IsFull);
 
     /// <summary>
     /// Searches on until it ends, time is up or <see cref="Nodes"/> reaches the limits' node count (a total for
@@ -61,7 +72,7 @@ internal sealed class DepthFirstSearch
     {
         if (_end is { } end)
             return end;
-        if (_table.IsFull)
+        if (!CanGoOn)
             return SearchEnd.OutOfBudget;
         while (_depth > 0)
         {
@@ -70,6 +81,7 @@ internal sealed class DepthFirstSearch
             {
                 _moves.Count = frame.MoveStart;
                 _depth--;
+                _unrecordedFrom = Math.Min(_unrecordedFrom, _depth);
                 continue;
             }
             ref SolverMove move = ref _moves[frame.MoveStart + frame.Next++];
@@ -82,23 +94,48 @@ internal sealed class DepthFirstSearch
                 return (_end = SearchEnd.Solved).Value;
             }
             HeldBack held = frame.Held.After(move);
-            // The same table reached with no obligations has been (or is being) searched with every move.
-            if ((!held.IsEmpty && _table.Contains(child.Hash)) || !_table.Visit(child.KeyWith(held), cost))
+            UInt128 key = child.KeyWith(held);
+            if (!Visit(child, key, held, cost))
                 continue;
             // A state recorded as seen is always expanded too, or a later slice would skip it for good.
-            Push(child, cost, held);
-            if (++Nodes >= limits.MaxNodes || _table.IsFull || (Nodes % CheckInterval == 0 && limits.TimeIsUp))
+            Push(child, key, cost, held);
+            if (_table.IsFull && _recent is null)
+            {
+                if (!_goOnWhenFull)
+                    return SearchEnd.OutOfBudget;
+                _recent = new RecentStates(RecentBits);
+                _unrecordedFrom = _depth;
+            }
+            if (++Nodes >= limits.MaxNodes || (Nodes % CheckInterval == 0 && limits.TimeIsUp))
                 return SearchEnd.OutOfBudget;
         }
         return (_end = SearchEnd.Exhausted).Value;
     }
 
-    private void Push(in SolverState state, int cost, in HeldBack held)
+    private bool Visit(in SolverState state, UInt128 key, in HeldBack held, int cost)
+    {
+        // The same table reached with no obligations has been (or is being) searched with every move.
+        if (!held.IsEmpty && _table.Contains(state.Hash))
+            return false;
+        if (_recent is null)
+            return _table.Visit(key, cost);
+        if (_table.Contains(key) || !_recent.Add(key))
+            return false;
+        // A forgotten state may come round again in a loop, but only through states searched since the table
+        // filled: the ones before are in it.
+        for (int d = _depth - 1; d >= _unrecordedFrom; d--)
+            if (_frames[d].Key == key)
+                return false;
+        return true;
+    }
+
+    private void Push(in SolverState state, UInt128 key, int cost, in HeldBack held)
     {
         if (_depth == _frames.Length)
             Array.Resize(ref _frames, _depth * 2);
         ref Frame frame = ref _frames[_depth++];
         frame.State = state;
+        frame.Key = key;
         frame.Cost = cost;
         frame.MoveStart = _moves.Count;
         frame.Held = held;
@@ -118,6 +155,7 @@ internal sealed class DepthFirstSearch
     private struct Frame
     {
         public SolverState State;
+        public UInt128 Key;
         public int MoveStart;
         public int MoveCount;
         public int Next;

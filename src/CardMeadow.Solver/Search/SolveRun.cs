@@ -41,7 +41,8 @@ internal sealed class SolveRun(Position start, int drawCount, RecycleOrder order
             return SolveOutcome.Lost;
         var limits = Limits();
         DepthFirstSearch? greedy = new DepthFirstSearch(new MoveGenerator(drawCount, order, postponeFoundation: false), root, new TranspositionTable(budget.MaxTableBits - 3, withCosts: false));
-        var prover = new DepthFirstSearch(new MoveGenerator(drawCount, order, postponeFoundation: true), root, new TranspositionTable(budget.MaxTableBits, withCosts: false));
+        // The prover searches on with a full table: it is what decides the hardest deals, given time.
+        var prover = new DepthFirstSearch(new MoveGenerator(drawCount, order, postponeFoundation: true), root, new TranspositionTable(budget.MaxTableBits, withCosts: false), goOnWhenFull: true);
         // In draw three a table lost even with draw one's free reach of the talon is lost: search that smaller game too.
         DepthFirstSearch? drawOne = drawCount == 3
             ? new DepthFirstSearch(new MoveGenerator(1, order, postponeFoundation: true), SolverState.From(start, talonAsSet: true), new TranspositionTable(budget.MaxTableBits - 2, withCosts: false))
