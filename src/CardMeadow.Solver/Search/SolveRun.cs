@@ -9,9 +9,9 @@ namespace CardMeadow.Solver.Search;
 /// searches go on where they stopped: one that puts cards up greedily (it wins most easy deals at once),
 /// and the prover, which holds back moves until they are used (see <see cref="MoveGenerator"/>) and so
 /// exhausts lost deals far sooner; it gets the largest share. Two best-first searches of different boldness
-/// start afresh each round, up to a cap. Any search that explores everything proves the deal lost. In draw
-/// three the prover also runs on the same table under draw one, whose talon gives every card at any time:
-/// a deal lost in that game is lost.
+/// start afresh each round, up to a cap, and a third joins them in the capped round. Any search that explores
+/// everything proves the deal lost. In draw three the prover also runs on the same table under draw one,
+/// whose talon gives every card at any time: a deal lost in that game is lost.
 /// </summary>
 internal sealed class SolveRun(Position start, int drawCount, RecycleOrder order, SolveBudget budget, CancellationToken cancellation)
 {
@@ -19,6 +19,7 @@ internal sealed class SolveRun(Position start, int drawCount, RecycleOrder order
     private const int RoundGrowth = 4;
     private const long BestFirstCap = 100_000;
     private const int ProverShare = 4;
+    private const int DrawOneShare = 2;
 
     private readonly long _started = Stopwatch.GetTimestamp();
 
@@ -64,10 +65,13 @@ internal sealed class SolveRun(Position start, int drawCount, RecycleOrder order
                 bestFirstDone = bestFirstNodes;
                 if ((RunBestFirst(careful, 3, bestFirstNodes, root) ?? RunBestFirst(bold, 20, bestFirstNodes, root)) is { } decided)
                     return decided;
+                // The bold moves at the careful weight win a few deals nothing else does, but are seldom needed.
+                if (bestFirstDone == BestFirstCap && RunBestFirst(bold, 3, bestFirstNodes, root) is { } late)
+                    return late;
                 if (bestFirstDone == BestFirstCap)
                     _bestFirstMemory = new BestFirstSearch.Memory();
             }
-            if (drawOne is not null && RunDepthFirst(drawOne, round, keepPath: false) == SolveOutcome.Lost)
+            if (drawOne is not null && RunDepthFirst(drawOne, DrawOneShare * round, keepPath: false) == SolveOutcome.Lost)
                 return SolveOutcome.Lost;
             if (RunDepthFirst(prover, ProverShare * round) is { } found)
                 return found;
