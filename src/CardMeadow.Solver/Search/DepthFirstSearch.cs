@@ -14,9 +14,10 @@ internal enum SearchEnd
 
 /// <summary>
 /// Depth-first search over <see cref="SolverState"/>s with an explicit stack, in the generator's order of
-/// moves, never visiting a state twice; it stops at the first solution. A solution ends in a cleared state
-/// (no face-down card, no talon), finished by one move per card left. It runs in slices: each
-/// <see cref="Run"/> goes on where the last one stopped, so a solve can share its time among searches.
+/// moves, never visiting a state twice while its table has room; it stops at the first solution. A solution
+/// ends in a cleared state (no face-down card, no talon), finished by one move per card left. It runs in
+/// slices: each <see cref="Run"/> goes on where the last one stopped, so a solve can share its time among
+/// searches.
 /// </summary>
 internal sealed class DepthFirstSearch
 {
