@@ -65,11 +65,13 @@ internal sealed class SolveRun(Position start, int drawCount, RecycleOrder order
                 bestFirstDone = bestFirstNodes;
                 if ((RunBestFirst(careful, 3, bestFirstNodes, root) ?? RunBestFirst(bold, 20, bestFirstNodes, root)) is { } decided)
                     return decided;
-                // The bold moves at the careful weight win a few deals nothing else does, but are seldom needed.
-                if (bestFirstDone == BestFirstCap && RunBestFirst(bold, 3, bestFirstNodes, root) is { } late)
-                    return late;
                 if (bestFirstDone == BestFirstCap)
+                {
+                    // The bold moves at the careful weight win a few deals nothing else does, but are seldom needed.
+                    if (RunBestFirst(bold, 3, bestFirstNodes, root) is { } late)
+                        return late;
                     _bestFirstMemory = new BestFirstSearch.Memory();
+                }
             }
             if (drawOne is not null && RunDepthFirst(drawOne, DrawOneShare * round, keepPath: false) == SolveOutcome.Lost)
                 return SolveOutcome.Lost;
