@@ -7,7 +7,8 @@ internal sealed record AppOptions
 {
     public const int DefaultScreenshotFrames = 10;
 
-    public const string Usage = """
+    /// <summary>The help text; the preview names come from the previews themselves, so the list never goes stale.</summary>
+    public static string Usage => $"""
         Usage: CardMeadow [options]
 
           --data-dir PATH    folder for the player's data and the log
@@ -16,12 +17,30 @@ internal sealed record AppOptions
           --size WxH         window size in pixels (default 540x960)
           --screenshot PATH  write a PNG of the window after --frames frames, then exit
           --frames N         frames to run before the screenshot (default 10)
-          --preview SCREEN   open a screen after start, to look at it: home, game,
-                             pause, quit, back, common, flybox, hint, lose, wand,
-                             autofinish, circle, circles, square, cross, waterfall,
-                             wanddialog, records, levelup, result or tasks
+          --preview SCREEN   open a screen after start, to look at it:
+        {WrapNames(ScreenPreview.Names, 21, 72)}
           --help             show this text
         """;
+
+    /// <summary>The names joined by ", " and wrapped at <paramref name="width"/>, each line indented.</summary>
+    private static string WrapNames(IReadOnlyList<string> names, int indent, int width)
+    {
+        var lines = new List<string>();
+        var line = new System.Text.StringBuilder();
+        for (var i = 0; i < names.Count; i++)
+        {
+            var word = names[i] + (i + 1 < names.Count ? "," : "");
+            if (line.Length > 0 && indent + line.Length + 1 + word.Length > width)
+            {
+                lines.Add(new string(' ', indent) + line);
+                line.Clear();
+            }
+            if (line.Length > 0) line.Append(' ');
+            line.Append(word);
+        }
+        if (line.Length > 0) lines.Add(new string(' ', indent) + line);
+        return string.Join("\n", lines);
+    }
 
     public string? DataDir { get; init; }
     public int Width { get; init; } = 540;

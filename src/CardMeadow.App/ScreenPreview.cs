@@ -11,10 +11,39 @@ using Engine = CardMeadow.Engine.Engine;
 /// it: the home screen, a game with its bars, the pause panel, the quit prompt, the in-game menu, the common dialog,
 /// the fly box's reward, and the end-of-game screens.
 /// </summary>
-internal static class ScreenPreview
+internal static partial class ScreenPreview
 {
-    public static readonly string[] Names =
+    private static readonly string[] CoreNames =
         ["home", "game", "pause", "quit", "back", "common", "flybox", "hint", "lose", "wand", "autofinish", "circle", "circles", "square", "cross", "waterfall", "wanddialog", "records", "levelup", "result", "tasks"];
+
+    /// <summary>The previews of each group of screens; a group keeps its names and builder in a file of its own.</summary>
+    private static PreviewGroup[] Groups => [new(CoreNames, BuildCore), Challenge, Settings, Shop, Rewards, Platform];
+
+    /// <summary>Every screen name <c>--preview</c> takes, in the order the help lists them.</summary>
+    public static IReadOnlyList<string> Names { get; } = Groups.SelectMany(g => g.Names).ToArray();
+
+    /// <summary>A group's preview names and the builder that opens one of them over the booted game.</summary>
+    private sealed record PreviewGroup(string[] Names, Action<PreviewContext, string> Build);
+
+    /// <summary>What a preview builder works with: the booted game, its two bars, and the home screen or a dealt game under it.</summary>
+    private sealed record PreviewContext(Engine Engine, UIMgr Screens, GameManager Game, TopPanel Top, BottomPanel Bottom)
+    {
+        /// <summary>Puts the home screen under the preview.</summary>
+        public void Home()
+        {
+            Game.BackToMenu(0, true);
+            Top.TriggerShowInMenu(true, DealType.Play);
+            Bottom.SetShowType(eBottomMenuShowType.InMenu);
+        }
+
+        /// <summary>Puts a freshly dealt game under the preview.</summary>
+        public void InGame()
+        {
+            Game.StartGame(DealType.Play, false, false);
+            Top.TriggerShowInMenu(false, DealType.Play);
+            Bottom.SetShowType(eBottomMenuShowType.InGame);
+        }
+    }
 
     private const string Midgame =
         "stock: 5S 7S KS QH 2C 10C JC AD 4D 9D\nwaste: 9C 4S QC\nf0: AS 2S\nf1: AH 2H 3H\nt0: KD QS JH 10S\nt1: #5C #8H 7D\n" +
@@ -30,18 +59,15 @@ internal static class ScreenPreview
         var gm = GameManager.Instance!;
         var top = screens.OpenDontDestroyPanel(eUIClassName.TopPanel)!.GetComponent<TopPanel>()!;
         var bottom = screens.OpenDontDestroyPanel(eUIClassName.BottomPanel)!.GetComponent<BottomPanel>()!;
-        if (screen is "home" or "common")
-        {
-            gm.BackToMenu(0, true);
-            top.TriggerShowInMenu(true, DealType.Play);
-            bottom.SetShowType(eBottomMenuShowType.InMenu);
-        }
-        else
-        {
-            gm.StartGame(DealType.Play, false, false);
-            top.TriggerShowInMenu(false, DealType.Play);
-            bottom.SetShowType(eBottomMenuShowType.InGame);
-        }
+        var context = new PreviewContext(engine, screens, gm, top, bottom);
+        Groups.First(g => g.Names.Contains(screen)).Build(context, screen);
+    }
+
+    private static void BuildCore(PreviewContext context, string screen)
+    {
+        var (engine, screens, gm, top, _) = context;
+        if (screen is "home" or "common") context.Home();
+        else context.InGame();
         switch (screen)
         {
             case "pause" or "quit":

@@ -40,7 +40,7 @@ public class AppOptionsTests
     [InlineData("--screenshot out.png --frames ten", "--frames wants a positive whole number")]
     [InlineData("--frames 5", "--frames only goes with --screenshot")]
     [InlineData("--data-dir=", "--data-dir needs a value")]
-    [InlineData("--preview shop", "--preview wants one of home, game")]
+    [InlineData("--preview nowhere", "--preview wants one of home, game")]
     [InlineData("--fullscreen", "Unknown option '--fullscreen'")]
     [InlineData("game.sav", "Unknown option 'game.sav'")]
     public void Rejects_bad_command_lines_saying_what_is_wrong(string commandLine, string message)

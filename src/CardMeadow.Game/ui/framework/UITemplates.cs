@@ -5,10 +5,10 @@ using CardMeadow.Engine.UI;
 namespace Varnak;
 
 /// <summary>
-/// The templates of the screens built so far, by registry name, and of the effects the screen manager makes: the
+/// The templates of the screens built so far, by registry name (each group of screens lists its own in a file of its own), and of the effects the screen manager makes: the
 /// input block, the grey overlay, the token fly, the five-icon fly's icon and the trophy bar.
 /// </summary>
-public static class UITemplates
+public static partial class UITemplates
 {
     public const int TOKEN_COUNT = 10;
 
@@ -28,6 +28,8 @@ public static class UITemplates
         yield return (eUIClassName.DailyTaskDialog, DailyTaskDialogLayout.Template);
         yield return (eUIClassName.DailyTaskRewardDialog, DailyTaskRewardDialogLayout.Template);
         yield return (eUIClassName.MagicWandDialog, MagicWandDialogLayout.Template);
+        foreach (var screen in ChallengeScreens().Concat(SettingsScreens()).Concat(ShopScreens()).Concat(RewardScreens()).Concat(PlatformScreens()))
+            yield return screen;
     }
 
     /// <summary>A clear full-screen catcher of every touch, above all screens.</summary>
