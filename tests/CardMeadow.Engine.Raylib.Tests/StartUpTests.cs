@@ -96,6 +96,7 @@ public sealed class StartUpTests : IDisposable
         using (var killed = AppProcess.Start(["--data-dir", Data]))
         {
             killed.WaitForOutput("Window open");
+            killed.Kill();
         }
         Assert.True(File.Exists(Path.Combine(Data, DataFolderLock.FileName)));
 
