@@ -103,10 +103,13 @@ public sealed class TextField : Selectable, IPointerClickHandler
         Refresh();
     }
 
+    // Also run while the field is being destroyed, when its parts may be gone: only the focus and the caret change.
     protected internal override void OnDisable()
     {
         base.OnDisable();
-        Blur();
+        if (IsFocused) Engine.UI.Events.FocusedField = null;
+        _repeating = null;
+        if (Caret is { IsDestroyed: false }) Caret.Enabled = false;
     }
 
     protected internal override void OnDestroy()
