@@ -86,4 +86,16 @@ public sealed class StatisticsDialogTests : SettingsTestBase
         Host.PressKey(Key.Escape);
         Assert.True(Gm.m_bPausingByFull);
     }
+
+    [Fact]
+    public void Escape_over_a_dialog_without_a_close_button_still_asks_to_quit()
+    {
+        Screens.ShowMessage(StatisticsDialog.RESET_QUESTION);
+        Dialog<CommonDialog>(eUIClassName.CommonDialog).m_buttonClose.GameObject.SetActive(false);
+
+        Host.PressKey(Key.Escape);
+
+        Assert.True(IsOpen(eUIClassName.CommonDialog));
+        Assert.True(Gm.m_bPausingByFull);
+    }
 }
