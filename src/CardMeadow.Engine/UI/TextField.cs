@@ -22,6 +22,7 @@ public sealed class TextField : Selectable, IPointerClickHandler
     private string _text = "";
     private int _caret;
     private Label? _label;
+    private Graphic? _caretGraphic;
     private float _blink;
     private Key? _repeating;
     private float _repeatIn;
@@ -43,7 +44,17 @@ public sealed class TextField : Selectable, IPointerClickHandler
     }
 
     public Label? Placeholder { get; set; }
-    public Graphic? Caret { get; set; }
+
+    /// <summary>The bar shown at the caret while the field has the focus (hidden otherwise).</summary>
+    public Graphic? Caret
+    {
+        get => _caretGraphic;
+        set
+        {
+            _caretGraphic = value;
+            if (value is not null) value.Enabled = false;
+        }
+    }
 
     /// <summary>The most text elements the field holds; 0 or less means no limit. The owner may cut further in <see cref="OnValueChanged"/>.</summary>
     public int CharacterLimit { get; set; }

@@ -11,7 +11,7 @@ namespace Varnak;
 public static class NameDialogLayout
 {
     public const float WIDTH = 560;
-    public const float HEIGHT = 450;
+    public const float HEIGHT = 420;
     private const float FIELD_WIDTH = 468;
     private const float FIELD_HEIGHT = 84;
     private const float FONT_SIZE = 34;
@@ -44,8 +44,8 @@ public static class NameDialogLayout
 
         dialog.m_goOKFocus = FocusRing(body, "OKFocus", 260, 86, 0);
         var ok = UIKit.TextButton(body, "ButtonOK", UIStyles.ButtonGreen, "OK", 260, 86, 36);
-        ok.RectTransform.Place(Anchors.Bottom, 0, 78, 260, 86);
-        dialog.m_goOKFocus.GetComponent<RectTransform>()!.Place(Anchors.Bottom, 0, 78, 276, 102);
+        ok.RectTransform.Place(Anchors.Bottom, 0, 70, 260, 86);
+        dialog.m_goOKFocus.GetComponent<RectTransform>()!.Place(Anchors.Bottom, 0, 70, 276, 102);
         dialog.m_buttonOK = ok;
     });
 

@@ -32,7 +32,7 @@ public static class UIFBMessengerInviteDialogLayout
 
     private static void Badge(RectTransform art, string name, PanelStyle style, char glyph, float x, float y, float size)
     {
-        var badge = UIKit.Panel(art, name, style with { CornerRadius = size / 2, BorderWidth = 4 }, new Vector2(size, size));
+        var badge = UIKit.Panel(art, name, style with { CornerRadius = size / 2, BorderWidth = 4, ShadowColor = null }, new Vector2(size, size));
         badge.RaycastTarget = false;
         badge.RectTransform.Place(Anchors.Center, x, y, size, size);
         UIKit.Glyph(badge.RectTransform, "Glyph", glyph, size * 0.46f, Color.White).RectTransform.Stretch();

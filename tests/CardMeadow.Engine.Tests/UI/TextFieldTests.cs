@@ -134,6 +134,21 @@ public sealed class TextFieldTests : UIScene
     }
 
     [Fact]
+    public void The_caret_blinks_at_the_end_of_the_text_only_while_focused()
+    {
+        Assert.False(_field.Caret!.Enabled);
+        _field.Focus();
+        Type("abc");
+
+        Assert.True(_field.Caret.Enabled);
+        Assert.Equal(Host.Engine.Text.Fonts.Default.MeasureText("abc", 32), _field.Caret.RectTransform.AnchoredPosition.X, 2);
+        Host.StepSeconds(TextField.BlinkPeriod * 0.75f);
+        Assert.False(_field.Caret.Enabled);
+        Host.StepSeconds(TextField.BlinkPeriod * 0.5f);
+        Assert.True(_field.Caret.Enabled);
+    }
+
+    [Fact]
     public void A_field_going_away_leaves_the_keyboard_to_nobody()
     {
         _field.Focus();

@@ -8,7 +8,7 @@ namespace Varnak;
 public static class InGameSettingDialogLayout
 {
     public const float WIDTH = 580;
-    private const float ROWS_TOP = 84;
+    private const float ROWS_TOP = 74;
     private const float ROWS_BOTTOM = 34;
 
     public static readonly Prefab Template = new(nameof(eUIClassName.InGameSettingDialog), root =>

@@ -48,7 +48,7 @@ public static class SettingPanelLayout
         card.PressedScale = 0.98f;
         card.GameObject.AddComponent<LayoutElement>().PreferredHeight = 116;
         var rect = card.RectTransform;
-        var avatar = UIKit.Panel(rect, "Avatar", UIStyles.ButtonOrange with { CornerRadius = 40 });
+        var avatar = UIKit.Panel(rect, "Avatar", UIStyles.ButtonOrange with { CornerRadius = 24 });
         avatar.RaycastTarget = false;
         avatar.RectTransform.Place(Anchors.Left, 66, 0, 80, 80);
         UIKit.Glyph(avatar.RectTransform, "Glyph", GameGlyphs.User, 40, Color.White).RectTransform.Stretch();

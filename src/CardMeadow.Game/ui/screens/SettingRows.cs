@@ -96,7 +96,7 @@ public static class SettingRows
             rule.RaycastTarget = false;
             rule.RectTransform.SetAnchors(Anchors.TopLeft, Anchors.TopRight).SetOffsets(new Vector2(8, -2), new Vector2(-8, 0));
         }
-        var icon = UIKit.Panel(row, "Icon", badge with { CornerRadius = 24, BorderWidth = 2, ShadowBlur = 3, ShadowOffset = new Vector2(0, -2) });
+        var icon = UIKit.Panel(row, "Icon", badge with { CornerRadius = 15, BorderWidth = 2, ShadowBlur = 3, ShadowOffset = new Vector2(0, -2) });
         icon.RaycastTarget = false;
         icon.RectTransform.Place(Anchors.Left, 28, 0, 50, 50);
         UIKit.Glyph(icon.RectTransform, "Glyph", glyph, 25, Color.White).RectTransform.Stretch();
