@@ -64,18 +64,7 @@ public static class RulePageLayout
         var frame = DialogFrame.Build(root, WIDTH, HEIGHT, titleKey);
         root.AddComponent<T>().m_buttonClose = frame.Close;
         var viewport = UIFactory.Rect(frame.Body, "Scroll").Stretch(22, 26, 22, 70);
-        var content = UIFactory.Rect(viewport, "Content");
-        content.SetAnchors(Anchors.TopLeft, Anchors.TopRight).SetOffsets(Vector2.Zero, Vector2.Zero);
-        content.Pivot = Anchors.Top;
-        var layout = content.GameObject.AddComponent<VerticalLayoutGroup>();
-        layout.Padding = new Padding(14, 14, 6, 20);
-        layout.Spacing = 8;
-        layout.ControlChildWidth = true;
-        layout.ControlChildHeight = true;
-        content.GameObject.AddComponent<ContentSizeFitter>().FitHeight = true;
-        var scroll = viewport.GameObject.AddComponent<ScrollRect>();
-        scroll.Content = content;
-        scroll.Movement = ScrollMovement.Clamped;
+        var content = ScrollColumn.Build(viewport, new Padding(14, 14, 6, 20), 8);
         // The text fades out at the bottom edge, so a page that goes on shows that it scrolls.
         var fade = UIKit.Panel(frame.Body, "Fade", new PanelStyle { CornerRadius = 0, Fill = UIPalette.CreamDeep.WithAlpha(0), FillBottom = UIPalette.CreamDeep }, new Vector2(WIDTH - 44, 44));
         fade.RaycastTarget = false;

@@ -23,18 +23,7 @@ public static class SettingPanelLayout
 
         var top = TopPanelLayout.BAR_HEIGHT + 2 * TopPanelLayout.MARGIN + 6;
         var viewport = UIFactory.Rect(rect, "Scroll").Stretch(0, 12, 0, top);
-        var content = UIFactory.Rect(viewport, "Content");
-        content.SetAnchors(Anchors.TopLeft, Anchors.TopRight).SetOffsets(Vector2.Zero, Vector2.Zero);
-        content.Pivot = Anchors.Top;
-        var layout = content.GameObject.AddComponent<VerticalLayoutGroup>();
-        layout.Padding = new Padding(24, 24, 8, 24);
-        layout.Spacing = 20;
-        layout.ControlChildWidth = true;
-        layout.ControlChildHeight = true;
-        content.GameObject.AddComponent<ContentSizeFitter>().FitHeight = true;
-        var scroll = viewport.GameObject.AddComponent<ScrollRect>();
-        scroll.Content = content;
-        scroll.Movement = ScrollMovement.Clamped;
+        var content = ScrollColumn.Build(viewport, new Padding(24, 24, 8, 24), 20);
 
         NameCard(content, panel);
         Options(content, panel);
