@@ -15,7 +15,7 @@ public static class StatisticsDialogLayout
     private const float ROW_HEIGHT = 62;
     private const float ROW_STEP = 72;
     private const float FIRST_ROW_Y = -186;
-    private static readonly float[] VALUE_X = [72, 206];
+    private static readonly float[] VALUE_X = [64, 208];
 
     private static readonly (string Key, char Glyph)[] ROWS =
     [
@@ -46,9 +46,9 @@ public static class StatisticsDialogLayout
 
     private static void ModeHeader(RectTransform info, string key, float x)
     {
-        var pill = UIKit.RibbonText(info, "Header" + key, UIStyles.ButtonBlue with { CornerRadius = 22, ShadowBlur = 3, ShadowOffset = new Vector2(0, -2) }, 140, 44, 24);
+        var pill = UIKit.RibbonText(info, "Header" + key, UIStyles.ButtonBlue with { CornerRadius = 22, ShadowBlur = 3, ShadowOffset = new Vector2(0, -2) }, 134, 44, 22);
         pill.SetKey(key);
-        pill.RectTransform.Parent!.Place(Anchors.Top, x, -112, 140, 44);
+        pill.RectTransform.Parent!.Place(Anchors.Top, x, -112, 134, 44);
     }
 
     /// <summary>One figure on a pale stripe: its icon and name, then the texts named after it for draw one and draw three.</summary>
