@@ -66,7 +66,7 @@ public sealed partial class GameManager
         SetAuto(false);
         stepInfos.Clear();
         foreach (var row in orderCards) Array.Clear(row);
-        StopWaterfall();
+        StopWinAnimation();
         ClearCards();
         m_bMagicWandIsShowed = false;
     }

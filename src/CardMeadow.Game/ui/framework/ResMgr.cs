@@ -23,6 +23,7 @@ public sealed class ResMgr : TMonoSingleton<ResMgr>
 
     private GameArt? m_art;
     private UIArt? m_uiArt;
+    private WinScene3DStills? m_win3DStills;
 
     public override void OnSingletonInit()
     {
@@ -99,6 +100,9 @@ public sealed class ResMgr : TMonoSingleton<ResMgr>
 
     public Sprite? GetCardBackThumbnail(int i) => m_art is not null && i >= 0 && i < m_art.CardBackCount ? m_art.CardBackThumbnail(i) : null;
     public Sprite? GetWinAnimationThumbnail(int i) => At(m_spriteWinAnimationThumbnails, i);
+
+    /// <summary>The shop's still of a 3D win scene (its id in <see cref="GameManager.ANIM3D"/>), rendered on first use; null for any other id.</summary>
+    public Sprite? WinScene3DStill(int id) => (m_win3DStills ??= new WinScene3DStills(this)).Get(id);
     public Sprite? GetMedalSmallSprite(int i) => At(m_spriteMedalSmallIcon, i);
     public Sprite? GetStarBoxButtonSprite(bool bFinish) => At(m_spriteStarBoxButton, bFinish ? 1 : 0);
 
