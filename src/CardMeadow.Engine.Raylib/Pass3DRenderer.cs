@@ -9,6 +9,12 @@ namespace CardMeadow.Engine.Raylib;
 /// unless a material is double-sided, and the lighting shader. Draws sharing a texture and surface are put together
 /// on the CPU in world space and drawn as one dynamic mesh. Runs inside the host's BeginDrawing/EndDrawing and
 /// leaves the 2D state as it found it.
+/// <para>A software renderer (Mesa's llvmpipe) rasterises a frame on many threads after it is submitted, and
+/// anything that must wait for that (a clear in mid-frame, refilling a buffer the last frame still draws from) waits
+/// for the slowest thread: so the window's depth is cleared only for a second pass in a frame (the frame begins
+/// cleared), and the dynamic meshes go round three sets, one per frame. Textures are sampled without anisotropic
+/// filtering in a pass (it is put back after): on llvmpipe a card seen almost edge-on in perspective could keep a
+/// rasteriser thread busy for seconds.</para>
 /// </summary>
 internal sealed unsafe class Pass3DRenderer
 {
@@ -17,7 +23,8 @@ internal sealed unsafe class Pass3DRenderer
 
     private readonly RaylibGraphics _graphics;
     private readonly VertexBatch _batch = new(StreamMesh.Capacity);
-    private readonly List<StreamMesh> _meshes = [];
+    private readonly List<StreamMesh>[] _meshSets = [[], [], []];
+    private List<StreamMesh> _meshes = [];
     private readonly List<(SurfaceKey Key, List<int> Draws)> _opaqueGroups = [];
     private LightingShader? _shader;
     private Material _material;
@@ -25,9 +32,12 @@ internal sealed unsafe class Pass3DRenderer
     private int _used;
     private long _frames;
     private long _lastPassFrame;
+    private int _screenPasses;
+    private readonly HashSet<uint> _isotropic = [];
     private Vector3[] _positions = new Vector3[64];
     private Vector3[] _normals = new Vector3[64];
     private Vector2[] _uvs = new Vector2[64];
+    private bool _warm;
 
     public Pass3DRenderer(RaylibGraphics graphics) => _graphics = graphics;
 
@@ -39,18 +49,50 @@ internal sealed unsafe class Pass3DRenderer
     {
         _frames++;
         _used = 0;
+        _screenPasses = 0;
         LastMeshDraws = 0;
-        if (_meshes.Count > 0 && _frames - _lastPassFrame > IdleFrames)
+        if (_frames - _lastPassFrame > IdleFrames)
         {
-            foreach (var mesh in _meshes) mesh.Dispose();
-            _meshes.Clear();
+            foreach (var set in _meshSets)
+            {
+                foreach (var mesh in set) mesh.Dispose();
+                set.Clear();
+            }
         }
+        _meshes = _meshSets[_frames % _meshSets.Length];
+    }
+
+    /// <summary>
+    /// A software renderer (Mesa's llvmpipe) compiles a shader for each mix of blending, depth writes, culling and
+    /// texture sampling the first time it draws with it, which can take seconds; drawing nothing (triangles of no
+    /// area) once with every mix the passes use, on screen and into a texture, moves that wait to the first frame,
+    /// before any scene plays. A GPU driver does the same in moments.
+    /// </summary>
+    public void WarmUp(RectI window)
+    {
+        if (_warm) return;
+        _warm = true;
+        byte[] white = [255, 255, 255, 255, 255, 255, 255, 255, 255, 255, 255, 255, 255, 255, 255, 255];
+        var texture = _graphics.CreateTexture("3d warm-up", 2, 2, white);
+        var target = _graphics.CreateRenderTarget("3d warm-up target", 4, 4);
+        var nothing = new Mesh3D("nothing", [new(Vector3.Zero, Vector3.UnitZ, Vector2.Zero)], [0, 0, 0]);
+        var pass = new Pass3D { Projection = Matrix4x4.CreateOrthographic(2, 2, -1, 1) };
+        foreach (var tex in new[] { texture, null })
+            foreach (var (blend, alpha, both) in new[] { (BlendMode3D.Opaque, 1f, false), (BlendMode3D.Alpha, 0.5f, false), (BlendMode3D.Alpha, 0.5f, true), (BlendMode3D.Additive, 0.5f, true) })
+                pass.Draws.Add(new Draw3D(nothing, new Material3D { Texture = tex, Blend = blend, DoubleSided = both }, Matrix4x4.Identity, Color.White.WithAlpha(alpha), 0, null));
+        pass.OpaqueCount = 0;
+        Draw(pass, window, Rl.GetRenderHeight(), mirrored: false, clearDepth: false);
+        Rlgl.Viewport(0, 0, Rl.GetRenderWidth(), Rl.GetRenderHeight());
+        pass.Target = target;
+        DrawOffscreen(pass);
+        _graphics.Release(target);
+        _graphics.Release(texture);
     }
 
     /// <summary>Draws a pass over the window's frame, in <paramref name="window"/> (window pixels, origin top-left).</summary>
     public void DrawOnScreen(Pass3D pass, RectI window)
     {
-        Draw(pass, window, Rl.GetRenderHeight(), mirrored: false);
+        Draw(pass, window, Rl.GetRenderHeight(), mirrored: false, clearDepth: _screenPasses++ > 0);
         Rlgl.Viewport(0, 0, Rl.GetRenderWidth(), Rl.GetRenderHeight());
     }
 
@@ -60,12 +102,12 @@ internal sealed unsafe class Pass3DRenderer
         if (pass.Target is not { } texture || _graphics.RenderTargetOf(texture) is not { } target) return;
         Rl.BeginTextureMode(target);
         Rl.ClearBackground(RaylibRenderer.ToRaylib(pass.ClearColor));
-        Draw(pass, new RectI(0, 0, texture.Width, texture.Height), texture.Height, mirrored: true);
+        Draw(pass, new RectI(0, 0, texture.Width, texture.Height), texture.Height, mirrored: true, clearDepth: false);
         Rl.EndTextureMode();
         _graphics.Rendered(texture);
     }
 
-    private void Draw(Pass3D pass, RectI window, int framebufferHeight, bool mirrored)
+    private void Draw(Pass3D pass, RectI window, int framebufferHeight, bool mirrored, bool clearDepth)
     {
         _lastPassFrame = _frames;
         var shader = _shader ??= CreateShader();
@@ -77,7 +119,7 @@ internal sealed unsafe class Pass3DRenderer
         var projection = mirrored ? pass.Projection * Matrix4x4.CreateScale(1, -1, 1) : pass.Projection;
         Rlgl.SetMatrixProjection(Matrix4x4.Transpose(projection));
         Rlgl.SetMatrixModelView(Matrix4x4.Transpose(pass.View));
-        ClearDepth();
+        if (clearDepth) ClearDepth();
         Rlgl.EnableDepthTest();
         Rlgl.SetCullFace(mirrored ? 0 : 1);
         shader.SetScene(pass.Lighting, pass.CameraPosition, mirrored);
@@ -90,6 +132,8 @@ internal sealed unsafe class Pass3DRenderer
         DrawTransparent(pass, BlendMode3D.Additive);
         Flush();
 
+        foreach (var id in _isotropic) Rlgl.TextureParameters(id, AnisotropyParameter, TableAnisotropy);
+        _isotropic.Clear();
         Rlgl.EnableDepthMask();
         Rlgl.DisableDepthTest();
         Rlgl.SetCullFace(1);
@@ -147,13 +191,18 @@ internal sealed unsafe class Pass3DRenderer
         Rlgl.ColorMask(true, true, true, true);
     }
 
-    private readonly record struct SurfaceKey(uint TextureId, BlendMode3D Blend, bool Lit, bool DoubleSided, float Gloss, bool Transparent);
+    // Raylib's identifier of a texture's maximum anisotropy, and the level RaylibGraphics gives trilinear textures.
+    private const int AnisotropyParameter = 0x3000;
+    private const int TableAnisotropy = 4;
+
+    private readonly record struct SurfaceKey(uint TextureId, BlendMode3D Blend, bool Lit, bool DoubleSided, float Gloss, bool Transparent, bool Anisotropic);
 
     private static SurfaceKey KeyOf(in Draw3D draw)
     {
         var m = draw.Material;
         var id = m.Texture?.Native is Texture2D t ? t.Id : Rlgl.GetTextureIdDefault();
-        return new SurfaceKey(id, m.Blend, m.Lit, m.DoubleSided, m.Gloss, draw.IsTransparent);
+        var anisotropic = m.Texture is { Filter: TextureFilter.Trilinear, IsRenderTarget: false };
+        return new SurfaceKey(id, m.Blend, m.Lit, m.DoubleSided, m.Gloss, draw.IsTransparent, anisotropic);
     }
 
     /// <summary>Switches to a surface, drawing what was gathered for the last one first.</summary>
@@ -166,6 +215,7 @@ internal sealed unsafe class Pass3DRenderer
         if (key.Transparent) Rlgl.DisableDepthMask(); else Rlgl.EnableDepthMask();
         if (key.DoubleSided) Rlgl.DisableBackfaceCulling(); else Rlgl.EnableBackfaceCulling();
         _shader!.SetSurface(key.Lit, key.Gloss, opaque: !key.Transparent);
+        if (key.Anisotropic && _isotropic.Add(key.TextureId)) Rlgl.TextureParameters(key.TextureId, AnisotropyParameter, 1);
         _material.Maps[(int)MaterialMapIndex.Albedo].Texture = new Texture2D { Id = key.TextureId, Width = 1, Height = 1, Mipmaps = 1, Format = PixelFormat.UncompressedR8G8B8A8 };
     }
 

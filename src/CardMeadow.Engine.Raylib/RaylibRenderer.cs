@@ -36,6 +36,7 @@ public sealed class RaylibRenderer : IRenderer
         var pixelsToWindow = fit.PixelsToWindow(list.PixelWidth, list.PixelHeight);
         var toWindow = list.WorldToPixels * pixelsToWindow;
         _passes3D.BeginFrame();
+        _passes3D.WarmUp(fit.Area);
         foreach (var pass in list.Offscreen) _passes3D.DrawOffscreen(pass);
 
         Rl.ClearBackground(ToRaylib(BarColor ?? DarkBarColor(list.ClearColor)));
