@@ -53,6 +53,16 @@ internal static class Scenes3DBenchmark
 
         Console.WriteLine($"3D win scenes in a {width}x{height} window, unpaced, 52 cards, after a real win");
         Console.WriteLine($"{"scene",-10} {"frames",7} {"mean ms",8} {"p99 ms",8} {"max ms",8} {"> 16.7",7} {"draws",6}");
+        // For comparison: the table the scenes start from, with its 52 cards on the foundations.
+        gm.LoadTable(OneMoveFromWin);
+        var table = new List<double>();
+        for (var i = 0; i < 240; i++)
+        {
+            var start = Stopwatch.GetTimestamp();
+            host.RunFrame(engine);
+            if (i >= 60) table.Add(Stopwatch.GetElapsedTime(start).TotalMilliseconds);
+        }
+        Print("(table)", table, 0);
         foreach (var (entry, index) in WinScenes3D.All.Select((e, i) => (e, i)))
         {
             if (only is not null && !only.Split(',').Contains(entry.Name)) continue;
@@ -79,12 +89,17 @@ internal static class Scenes3DBenchmark
                 frames.Add(Stopwatch.GetElapsedTime(start).TotalMilliseconds);
                 draws = Math.Max(draws, engine.LastDrawList.Passes3D.Sum(p => p.Draws.Count));
             }
-            frames.Sort();
-            Console.WriteLine($"{entry.Name,-10} {frames.Count,7} {frames.Average(),8:F2} {frames[(int)(frames.Count * 0.99)],8:F2} {frames[^1],8:F2} {frames.Count(f => f > FrameBudgetMs),7} {draws,6}");
+            Print(entry.Name, frames, draws);
             CloseDialogs();
             if (shots is not null) SaveStill(host, engine, entry, Path.Combine(shots, $"{entry.Name}-still.png"));
         }
         return 0;
+    }
+
+    private static void Print(string name, List<double> frames, int draws)
+    {
+        frames.Sort();
+        Console.WriteLine($"{name,-10} {frames.Count,7} {frames.Average(),8:F2} {frames[(int)(frames.Count * 0.99)],8:F2} {frames[^1],8:F2} {frames.Count(f => f > FrameBudgetMs),7} {draws,6}");
     }
 
     private static void CloseDialogs()

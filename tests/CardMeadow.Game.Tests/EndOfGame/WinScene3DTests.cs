@@ -120,6 +120,9 @@ public sealed class WinScene3DTests : TableTestBase
         Assert.Equal(!rootSet, Logged(LogSeverity.Error).Contains(WinAni3dEvents.NO_ROOT_ERROR));
     }
 
+    private static bool Finite(System.Numerics.Matrix4x4 m) =>
+        float.IsFinite(m.M11 + m.M12 + m.M13 + m.M21 + m.M22 + m.M23 + m.M31 + m.M32 + m.M33 + m.M41 + m.M42 + m.M43);
+
     public static TheoryData<int> Scenes => [.. Enumerable.Range(0, GameManager.ANIM3D.Length)];
 
     [Theory]
@@ -134,9 +137,17 @@ public sealed class WinScene3DTests : TableTestBase
         Assert.Equal(ConstData.TOTAL_CARDS, scene.Cards.Select(c => c.Info.CardId).Distinct().Count());
 
         var start = Host.Engine.Time.Time;
-        Host.StepUntil(() => ends > 0, "the end signal", scene.Duration + 0.1f);
+        var broken = new List<string>();
+        while (ends == 0 && Host.Engine.Time.Time - start < scene.Duration + 0.1f)
+        {
+            Host.Step();
+            foreach (var pass in Host.LastDrawList.Passes3D)
+                foreach (var draw in pass.Draws)
+                    if (!Finite(draw.World)) broken.Add($"{draw.Source} at {scene.Elapsed:F2} s");
+        }
         Host.StepSeconds(1);
 
+        Assert.Empty(broken.Take(5));
         Assert.Equal(1, ends);
         Assert.InRange(Host.Engine.Time.Time - start - 1, scene.Duration - 0.05f, scene.Duration + 2 * Host.FrameTime);
         Assert.True(scene.Finished);
