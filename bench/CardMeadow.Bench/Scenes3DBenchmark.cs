@@ -9,8 +9,9 @@ namespace CardMeadow.Bench;
 using Engine = CardMeadow.Engine.Engine;
 
 /// <summary>
-/// `bench scenes [--size WxH] [--only NAME] [--shots FOLDER]`: plays every 3D win scene after a real win in a window
-/// (under xvfb-run, on the software renderer), unpaced, and prints the cost of each frame while the scene plays:
+/// `bench scenes [--size WxH] [--only NAME,…] [--shots FOLDER]`: plays every 3D win scene after a real win in a window
+/// (under xvfb-run, on the software renderer), unpaced and without waiting for the refresh, and prints the cost of
+/// each frame while the scene plays, after the same for the won table the scenes start from:
 /// mean, p99, the slowest frame and how many took longer than a 60 Hz frame. With --shots it also writes a
 /// picture of each scene at a quarter, half and five sixths of its length, and its shop still.
 /// </summary>
@@ -42,6 +43,10 @@ internal static class Scenes3DBenchmark
             Console.Error.WriteLine("bench scenes opens a window: run it on a desktop or under xvfb-run");
             return 1;
         }
+        var engineCost = EngineCost(only);
+        SingletonRegistry.ResetAll();
+        // Mesa waits for a virtual 60 Hz refresh at each swap; without that the figures are the frames' cost, not their pace.
+        Environment.SetEnvironmentVariable("vblank_mode", "0");
         using var host = new RaylibHost(new RaylibHostOptions { Title = "Card Meadow scenes bench", Width = width, Height = height });
         using var engine = new Engine(new EngineOptions { Platform = host.Platform, Store = new MemoryKeyValueStore(), Exceptions = ExceptionPolicy.Throw });
         host.Platform.SyncScreen(engine);
@@ -52,7 +57,7 @@ internal static class Scenes3DBenchmark
         var gm = GameManager.Instance!;
 
         Console.WriteLine($"3D win scenes in a {width}x{height} window, unpaced, 52 cards, after a real win");
-        Console.WriteLine($"{"scene",-10} {"frames",7} {"mean ms",8} {"p99 ms",8} {"max ms",8} {"> 16.7",7} {"draws",6}");
+        Console.WriteLine($"{"scene",-10} {"frames",7} {"mean ms",8} {"p99 ms",8} {"max ms",8} {"> 16.7",7} {"draws",6} {"engine mean/p99 ms",19}");
         // For comparison: the table the scenes start from, with its 52 cards on the foundations.
         gm.LoadTable(OneMoveFromWin);
         var table = new List<double>();
@@ -62,7 +67,7 @@ internal static class Scenes3DBenchmark
             host.RunFrame(engine);
             if (i >= 60) table.Add(Stopwatch.GetElapsedTime(start).TotalMilliseconds);
         }
-        Print("(table)", table, 0);
+        Print("(table)", table, 0, "");
         foreach (var (entry, index) in WinScenes3D.All.Select((e, i) => (e, i)))
         {
             if (only is not null && !only.Split(',').Contains(entry.Name)) continue;
@@ -89,17 +94,50 @@ internal static class Scenes3DBenchmark
                 frames.Add(Stopwatch.GetElapsedTime(start).TotalMilliseconds);
                 draws = Math.Max(draws, engine.LastDrawList.Passes3D.Sum(p => p.Draws.Count));
             }
-            Print(entry.Name, frames, draws);
+            Print(entry.Name, frames, draws, engineCost.GetValueOrDefault(entry.Name, ""));
             CloseDialogs();
             if (shots is not null) SaveStill(host, engine, entry, Path.Combine(shots, $"{entry.Name}-still.png"));
         }
         return 0;
     }
 
-    private static void Print(string name, List<double> frames, int draws)
+    private static void Print(string name, List<double> frames, int draws, string engine)
     {
         frames.Sort();
-        Console.WriteLine($"{name,-10} {frames.Count,7} {frames.Average(),8:F2} {frames[(int)(frames.Count * 0.99)],8:F2} {frames[^1],8:F2} {frames.Count(f => f > FrameBudgetMs),7} {draws,6}");
+        Console.WriteLine($"{name,-10} {frames.Count,7} {frames.Average(),8:F2} {frames[(int)(frames.Count * 0.99)],8:F2} {frames[^1],8:F2} {frames.Count(f => f > FrameBudgetMs),7} {draws,6} {engine,19}");
+    }
+
+    /// <summary>
+    /// The engine's own share of a frame (the scene's poses, the stage's draws and the rest of the game, without any
+    /// drawing) in the headless host, each scene played three times after a first run to warm up.
+    /// </summary>
+    private static Dictionary<string, string> EngineCost(string? only)
+    {
+        var costs = new Dictionary<string, string>();
+        using var host = new HeadlessHost();
+        CardMeadowGame.Boot(host.Engine);
+        host.Platform.Recorder.KeepCopies = false;
+        host.Step(10);
+        foreach (var (entry, index) in WinScenes3D.All.Select((e, i) => (e, i)))
+        {
+            if (only is not null && !only.Split(',').Contains(entry.Name)) continue;
+            var frames = new List<double>();
+            for (var run = 0; run < 4; run++)
+            {
+                var root = host.Scene.Instantiate(GameManager.Instance!.win3DTemplates[index]);
+                var scene = root.GetComponent<WinScene3D>()!;
+                while (!scene.Finished)
+                {
+                    var start = Stopwatch.GetTimestamp();
+                    host.Step();
+                    if (run > 0) frames.Add(Stopwatch.GetElapsedTime(start).TotalMilliseconds);
+                }
+                host.Step(2);
+            }
+            frames.Sort();
+            costs[entry.Name] = $"{frames.Average():F2} / {frames[(int)(frames.Count * 0.99)]:F2}";
+        }
+        return costs;
     }
 
     private static void CloseDialogs()

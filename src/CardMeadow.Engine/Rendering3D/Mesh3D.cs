@@ -79,6 +79,38 @@ public sealed class Mesh3D
         return new Mesh3D(name, [.. vertices], [.. indices]);
     }
 
+    /// <summary>
+    /// A cylinder, cone or frustum round the Y axis from y = 0 to <paramref name="height"/>, without caps (a cap is a
+    /// cylinder of no height); <paramref name="keep"/> chooses which of the <paramref name="segments"/> slices to make,
+    /// so two meshes can share a striped surface between two materials.
+    /// </summary>
+    public static Mesh3D Cylinder(float bottomRadius, float topRadius, float height, int segments = 24, Func<int, bool>? keep = null, string name = "cylinder")
+    {
+        ArgumentOutOfRangeException.ThrowIfLessThan(segments, 3);
+        // The side's normal leans by the slope; a flat ring (no height) faces up.
+        var slope = height == 0 ? 0 : (bottomRadius - topRadius) / height;
+        var up = height == 0 ? 1f : 0f;
+        var vertices = new List<Vertex3D>();
+        var indices = new List<int>();
+        for (var s = 0; s < segments; s++)
+        {
+            if (keep is not null && !keep(s)) continue;
+            var start = vertices.Count;
+            foreach (var k in new[] { s, s + 1 })
+            {
+                var a = MathF.Tau * k / segments;
+                var around = new Vector3(MathF.Sin(a), 0, MathF.Cos(a));
+                var normal = Vector3.Normalize(around * (1 - up) + new Vector3(0, slope + up, 0));
+                var u = k / (float)segments;
+                vertices.Add(new Vertex3D(around * bottomRadius, normal, new Vector2(u, 1)));
+                vertices.Add(new Vertex3D(around * topRadius + new Vector3(0, height, 0), normal, new Vector2(u, 0)));
+            }
+            // Seen from outside: bottom, next bottom, next top; bottom, next top, top.
+            indices.AddRange([start, start + 2, start + 3, start, start + 3, start + 1]);
+        }
+        return new Mesh3D(name, [.. vertices], [.. indices]);
+    }
+
     /// <summary>A sphere of latitude rings and longitude segments; the texture wraps once around it.</summary>
     public static Mesh3D Sphere(float radius, int segments = 16, int rings = 10, string name = "sphere")
     {

@@ -10,8 +10,8 @@ namespace Varnak;
 /// </summary>
 public sealed class BridgeScene : WinScene3D
 {
-    private static readonly Vector3 CENTRE = new(0, -0.75f, 0);
-    private static readonly (float Radius, int Count)[] ARCHES = [(1.62f, 28), (1.08f, 24)];
+    private static readonly Vector3 CENTRE = new(0, -0.55f, 0);
+    private static readonly (float Radius, int Count)[] ARCHES = [(1.22f, 30), (0.74f, 22)];
     private const float FIRST_LANDING = 0.7f;
     private const float LANDING_GAP = 0.058f;
     private const float FALL = 0.75f;
@@ -24,7 +24,7 @@ public sealed class BridgeScene : WinScene3D
 
     public override float Duration => 6.8f;
     public override float StillTime => 4.55f;
-    protected override float StillFraming => 0.62f;
+    protected override float StillFraming => 0.7f;
 
     protected override void Build()
     {

@@ -41,7 +41,7 @@ public sealed class CardRainScene : WinScene3D
 
     protected override void Build()
     {
-        LookFrom(new Vector3(0, 7.4f, 5.6f), new Vector3(0, 0.25f, -0.2f));
+        LookFrom(new Vector3(0, 6.7f, 5.2f), new Vector3(0, 0.1f, -0.55f), 36);
         m_order = [.. Enumerable.Range(0, ConstData.TOTAL_CARDS).OrderBy(i => Hash(i, 11))];
         m_dust = CreateGlows(60);
         m_shadows = CreateShadows(0, 0.5f);
@@ -54,7 +54,7 @@ public sealed class CardRainScene : WinScene3D
         for (var k = 0; k < m_bodies.Length; k++)
         {
             var i = m_order[k];
-            var target = new Vector3(Gauss(i, 1) * 0.5f, 0, Gauss(i, 2) * 0.45f - 0.1f);
+            var target = new Vector3(Gauss(i, 1) * 0.6f, 0, Gauss(i, 2) * 0.5f - 0.1f);
             m_bodies[k] = new Body
             {
                 Position = new Vector3(target.X * 0.4f + (Hash(i, 3) - 0.5f) * 1.2f, 9.5f + Hash(i, 4), target.Z - 3.2f),

@@ -4,26 +4,46 @@ using CardMeadow.Engine;
 namespace Varnak;
 
 /// <summary>
-/// A carousel: the deck springs out into four rings of cards, one suit each, standing round a golden pole and
-/// bobbing like carousel horses as the tiers turn, two one way and two the other, under a canopy of chasing lights;
-/// at the end the rings fly apart.
+/// A carousel: a striped canopy and a golden pole rise over the table, and the deck springs out into four rings of
+/// cards, one suit each, standing round the pole and bobbing like carousel horses as the tiers turn, two one way and
+/// two the other, under the canopy's chasing lights; at the end the rings fly apart and the carousel fades.
 /// </summary>
 public sealed class CarouselScene : WinScene3D
 {
     private const float RADIUS = 1.32f;
     private const float TIER_GAP = 0.98f;
     private const float OUTRO = 4.3f;
-    private const int BULBS = 22;
+    private const int BULBS = 24;
+    private const float CANOPY_Y = 2.05f;
+    private const float BASE_Y = -2.1f;
+    private static readonly Color RED = Color.FromHex("#C8283A");
+    private static readonly Color CREAM = Color.FromHex("#F4ECD8");
+    private static readonly Color GOLD = Color.FromHex("#E0B040");
 
     private Glows3D m_lights = null!;
+    private MeshRenderer3D m_ride = null!;
 
     public override float Duration => 5.6f;
     public override float StillTime => 2.9f;
+    protected override float StillFraming => 0.92f;
 
     protected override void Build()
     {
         LookFrom(new Vector3(0, 2.1f, 8.6f), new Vector3(0, 0.05f, 0));
-        m_lights = CreateGlows(2 * BULBS + 40);
+        m_lights = CreateGlows(2 * BULBS * 2 + 20);
+        m_ride = Scene.CreateObject("Ride", GameObject).AddComponent<MeshRenderer3D>();
+        var red = new Material3D { Tint = RED, Gloss = 0.35f };
+        var cream = new Material3D { Tint = CREAM, Gloss = 0.35f };
+        var gold = new Material3D { Tint = GOLD, Gloss = 0.8f };
+        const int stripes = 16;
+        var roof = Matrix4x4.CreateTranslation(0, CANOPY_Y, 0);
+        m_ride.Add(Mesh3D.Cylinder(1.62f, 0.05f, 0.8f, stripes, s => s % 2 == 0), red, roof)
+            .Add(Mesh3D.Cylinder(1.62f, 0.05f, 0.8f, stripes, s => s % 2 == 1), cream, roof)
+            .Add(Mesh3D.Cylinder(1.63f, 1.63f, 0.15f, 48), gold, Matrix4x4.CreateTranslation(0, CANOPY_Y - 0.15f, 0))
+            .Add(Mesh3D.Cylinder(0.07f, 0.07f, CANOPY_Y - BASE_Y, 12), gold, Matrix4x4.CreateTranslation(0, BASE_Y, 0))
+            .Add(Mesh3D.Sphere(0.13f, 12, 8), gold, Matrix4x4.CreateTranslation(0, CANOPY_Y + 0.86f, 0))
+            .Add(Mesh3D.Cylinder(1.62f, 1.62f, 0.14f, 48), red, Matrix4x4.CreateTranslation(0, BASE_Y - 0.14f, 0))
+            .Add(Mesh3D.Cylinder(1.62f, 0, 0, 48), cream, Matrix4x4.CreateTranslation(0, BASE_Y, 0));
     }
 
     private static float TierY(int suit) => 1.5f * TIER_GAP - suit * TIER_GAP;
@@ -40,6 +60,11 @@ public sealed class CarouselScene : WinScene3D
     protected override void Pose(float t)
     {
         var fade = 1 - Span(t, Duration - 0.5f, Duration);
+        // The ride rises out of the table, and turns with the top tier.
+        var rise = Ease(CardMeadow.Engine.Ease.OutBack, Span(t, 0, 0.8f));
+        m_ride.GameObject.LocalScale = new Vector3(1, Math.Max(0.01f, rise), 1) * Lerp(0.6f, 1, Smooth(Span(t, 0, 0.8f)));
+        m_ride.GameObject.LocalEulerAngles = new Vector3(0, Turned(0, t) * TransformMath.RadToDeg, 0);
+        m_ride.Tint = Color.White.WithAlpha(fade);
         foreach (var card in Cards)
         {
             var (s, r, i) = (card.Suit, card.Rank, card.Suit * 13 + card.Rank);
@@ -66,23 +91,22 @@ public sealed class CarouselScene : WinScene3D
         PoseLights(t, fade);
     }
 
-    /// <summary>The pole's glow, and rings of bulbs above and below whose brightness chases round.</summary>
+    /// <summary>Bulbs round the canopy's rim and the platform's edge, their brightness chasing round.</summary>
     private void PoseLights(float t, float fade)
     {
-        var on = Span(t, 0.3f, 1.1f) * fade;
+        var on = Span(t, 0.5f, 1.1f) * fade;
         m_lights.Begin();
-        for (var k = 0; k < 9; k++)
-            m_lights.Add(new Vector3(0, -2.1f + k * 0.52f, 0), 0.55f, new Color(1f, 0.78f, 0.35f, 0.32f * on));
         for (var ring = 0; ring < 2; ring++)
         {
-            var y = ring == 0 ? 2.25f : -2.25f;
-            var spin = (ring == 0 ? 1 : -1) * t * 0.5f;
+            var (y, radius) = ring == 0 ? (CANOPY_Y - 0.075f, 1.67f) : (BASE_Y - 0.07f, 1.66f);
+            var spin = Turned(0, t) + (ring == 0 ? 0 : 0.13f);
             for (var b = 0; b < BULBS; b++)
             {
                 var a = b / (float)BULBS * MathF.Tau + spin;
-                var chase = 0.55f + 0.45f * MathF.Sin(b * 1.4f - t * 7f);
-                var warm = b % 2 == 0 ? new Color(1f, 0.85f, 0.45f) : new Color(1f, 0.55f, 0.45f);
-                m_lights.Add(new Vector3(MathF.Sin(a) * 1.55f, y, MathF.Cos(a) * 1.55f), 0.3f, warm.WithAlpha(0.9f * chase * on));
+                var chase = 0.45f + 0.55f * MathF.Max(0, MathF.Sin(b * 1.05f - t * 8f));
+                var p = new Vector3(MathF.Sin(a) * radius, y, MathF.Cos(a) * radius);
+                m_lights.Add(p, 0.34f, new Color(1f, 0.8f, 0.4f, 0.55f * chase * on));
+                m_lights.Add(p, 0.1f, new Color(1f, 0.97f, 0.85f, on));
             }
         }
         m_lights.End();

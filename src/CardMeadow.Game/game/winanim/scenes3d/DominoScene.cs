@@ -12,8 +12,8 @@ public sealed class DominoScene : WinScene3D
 {
     private const float SCALE = 0.62f;
     private const float SPACING = 0.2f;
-    private const float OUTER = 1.55f;
-    private const float INNER = 0.36f;
+    private const float OUTER = 1.38f;
+    private const float INNER = 0.3f;
     private const float FIRST_FALL = 2.0f;
     private const float FALL_GAP = 0.056f;
     private const float TOPPLE = 0.17f;

@@ -13,6 +13,7 @@ public sealed class TornadoScene : WinScene3D
     private const float HEIGHT = 5.1f;
     private const float LIFT_OFF = 4.6f;
     private const int DUST = 70;
+    private const int WIND = 16;
 
     private Glows3D m_dust = null!;
 
@@ -23,7 +24,7 @@ public sealed class TornadoScene : WinScene3D
     protected override void Build()
     {
         LookFrom(new Vector3(0, 0.7f, 8.9f), new Vector3(0, 0.2f, 0));
-        m_dust = CreateGlows(DUST + 10);
+        m_dust = CreateGlows(DUST + 3 * WIND + 10);
     }
 
     private static float Radius(float u) => 0.16f + 1.45f * MathF.Pow(u, 1.5f);
@@ -75,6 +76,16 @@ public sealed class TornadoScene : WinScene3D
             m_dust.Add(p, 0.12f + 0.25f * Hash(k, 5), new Color(1f, warm, 0.55f, 0.4f * on));
         }
         m_dust.Add(new Vector3(Sway(0, t), FOOT, 0), 1.6f, new Color(1f, 0.85f, 0.55f, 0.25f * on));
+        // Three streaks of wind winding up the funnel.
+        var wind = Span(t, 0.6f, 1.6f) * fade;
+        for (var h = 0; h < 3; h++)
+            for (var k = 0; k < WIND; k++)
+            {
+                var u = (k / (float)WIND + t * 0.3f + h / 3f) % 1f;
+                var angle = h * MathF.Tau / 3 + u * 7f + t * 4.5f;
+                var p = new Vector3(Sway(u, t), FOOT + u * HEIGHT, 0) + new Vector3(MathF.Cos(angle), 0, MathF.Sin(angle)) * Radius(u) * 1.15f;
+                m_dust.Add(p, 0.2f, new Color(0.9f, 0.95f, 1f, 0.22f * MathF.Sin(MathF.PI * u) * wind));
+            }
         m_dust.End();
     }
 }

@@ -10,7 +10,7 @@ namespace Varnak;
 /// </summary>
 public sealed class VortexScene : WinScene3D
 {
-    private static readonly Vector3 EYE = new(0, 0.3f, 0.6f);
+    private static readonly Vector3 EYE = new(0, 0.3f, 0.45f);
     private const float FOUNDATIONS_Z = -1.7f;
     private const float FOUNDATION_GAP = 0.8f;
     private const float FIRST_OUT = 1.3f;
@@ -39,7 +39,7 @@ public sealed class VortexScene : WinScene3D
     /// <summary>Where card <paramref name="i"/> whirls at <paramref name="t"/>: round the eye, closing in as the whirl speeds up.</summary>
     private static (Vector3, Quaternion) Whirl(int i, float t)
     {
-        var radius = (1.05f + 0.55f * Hash(i, 1)) * (1 - 0.25f * Span(t, 0, 4));
+        var radius = (0.85f + 0.45f * Hash(i, 1)) * (1 - 0.25f * Span(t, 0, 4));
         var angle = i * 2.39996f + t * (3.2f + 0.8f * t / 4) / (0.6f + radius * 0.5f);
         var around = new Vector3(MathF.Cos(angle), 0, MathF.Sin(angle));
         var position = EYE + around * radius + new Vector3(0, 0.18f * MathF.Sin(t * 3 + i), 0);
@@ -73,7 +73,7 @@ public sealed class VortexScene : WinScene3D
                 rotation = Quaternion.Slerp(rotation, Facing(Vector3.UnitY, -Vector3.UnitZ), k);
                 rotation = Turn(Vector3.UnitY, 360 * (1 - k)) * rotation;
             }
-            card.Pose(position, rotation);
+            card.Pose(position, rotation, Lerp(Lerp(1, 0.78f, burst), 1, Smooth(flight)));
             card.Alpha = fade;
             m_shadows.AddUnder(card, 0.7f);
         }
