@@ -2,7 +2,7 @@ using System.Numerics;
 
 namespace CardMeadow.Engine.Tests.Rendering3D;
 
-public sealed class CardMeshTests
+public sealed class MeshTests
 {
     private static readonly CardMesh Card = CardMesh.Create(0.6f, 0.9f, 0.02f, 0.05f, 3);
 
@@ -29,6 +29,41 @@ public sealed class CardMeshTests
         Assert.All(mesh.Vertices.ToArray(), v => Assert.Equal(new Vector3(x, y, z), v.Normal));
         Assert.All(mesh.Vertices.ToArray(), v => Assert.Equal(z * Card.Thickness / 2, v.Position.Z, 5));
         AssertWoundOutwards(mesh);
+    }
+
+    public static TheoryData<string> Primitives => ["quad", "box", "sphere", "cylinder", "cone", "disc", "stripes"];
+
+    private static Mesh3D Primitive(string name) => name switch
+    {
+        "quad" => Mesh3D.Quad(2, 1),
+        "box" => Mesh3D.Box(new Vector3(1, 2, 3)),
+        "sphere" => Mesh3D.Sphere(1.5f, 12, 6),
+        "cylinder" => Mesh3D.Cylinder(1, 1, 2, 10),
+        "cone" => Mesh3D.Cylinder(1, 0, 1, 10),
+        "disc" => Mesh3D.Cylinder(1, 0, 0, 10),
+        _ => Mesh3D.Cylinder(2, 1, 1, 10, s => s % 2 == 0),
+    };
+
+    [Theory]
+    [MemberData(nameof(Primitives))]
+    public void A_primitive_faces_outwards_from_its_middle_so_culling_keeps_its_outside(string name)
+    {
+        var mesh = Primitive(name);
+
+        AssertWoundOutwards(mesh);
+        Assert.All(mesh.Vertices.ToArray(), v => Assert.Equal(1, v.Normal.Length(), 4));
+        // Each normal points away from the solid's axis (a flat one, up or out of its plane).
+        var centre = name is "cylinder" or "cone" or "stripes" ? (Func<Vector3, Vector3>)(p => p with { X = 0, Z = 0 }) : _ => mesh.Center;
+        Assert.All(mesh.Vertices.ToArray(), v => Assert.True(Vector3.Dot(v.Normal, v.Position - centre(v.Position)) >= -1e-4f, $"{name}: {v.Normal} at {v.Position}"));
+    }
+
+    [Fact]
+    public void Stripes_of_a_cylinder_share_its_surface_between_two_meshes()
+    {
+        var even = Mesh3D.Cylinder(1, 1, 1, 8, s => s % 2 == 0);
+        var odd = Mesh3D.Cylinder(1, 1, 1, 8, s => s % 2 == 1);
+
+        Assert.Equal((8, 8, 16), (even.TriangleCount, odd.TriangleCount, Mesh3D.Cylinder(1, 1, 1, 8).TriangleCount));
     }
 
     [Fact]
