@@ -15,7 +15,7 @@ public sealed partial class GameManager
     public bool m_bPausingByDialog;
 
     public int PlayedTime => m_nPlayTime;
-    public bool IsPausingByFull => m_bPausingByFull;
+    public bool IsPausingByFull { get => m_bPausingByFull; set => m_bPausingByFull = value; }
     public bool IsPausingByDialog { get => m_bPausingByDialog; set => m_bPausingByDialog = value; }
 
     public void AddStepInfo(Card card, CardStatus status, int column, int score) => AddStepInfo([card], status, column, score);

@@ -6,7 +6,7 @@ namespace Varnak;
 /// The card table: its piles, the deal, the rules' bookkeeping (undo, score, moves, clock), input and the game's
 /// states. One instance, reached through <see cref="Instance"/>.
 /// </summary>
-public sealed partial class GameManager : Behaviour
+public sealed partial class GameManager : Behaviour, ICardTable
 {
     public const int TABLE_COLS = 7;
     public const int TOTAL_SUITS = 4;
@@ -65,6 +65,7 @@ public sealed partial class GameManager : Behaviour
     public string gameIndexText = "";
 
     public eGameStatus currentStatus => m_eCurrentStatus;
+    DealType ICardTable.dealType => dealType;
     public int exchangeCount => m_nExchangeCount;
 
     /// <summary>The animation-speed setting: card flights and flips go this many times faster.</summary>
@@ -76,6 +77,7 @@ public sealed partial class GameManager : Behaviour
     protected override void Awake()
     {
         Instance = this;
+        ICardTable.Current = this;
         for (var i = 0; i < TABLE_COLS; i++) tableLists[i] = [];
         for (var i = 0; i < TOTAL_SUITS; i++) destLists[i] = [];
         for (var i = 0; i < TOTAL_SUITS; i++) orderCards[i] = new Card?[ConstData.SUIT_CARDS];
@@ -104,6 +106,7 @@ public sealed partial class GameManager : Behaviour
         TriggerGameTimer(false);
         if (!m_bApplicationQuit) TriggerEvents(false);
         if (Instance == this) Instance = null;
+        if (ICardTable.Current == this) ICardTable.Current = null;
     }
 
     /// <summary>Registers (or unregisters) every message handler of the table.</summary>

@@ -21,14 +21,8 @@ public static partial class UITemplates
         yield return (eUIClassName.BackDialog, BackDialogLayout.Template);
         yield return (eUIClassName.CommonDialog, CommonDialogLayout.Template);
         yield return (eUIClassName.FlyBoxRewardDialog, FlyBoxRewardDialogLayout.Template);
-        yield return (eUIClassName.BestScoreDialog, BestScoreDialogLayout.Template);
-        yield return (eUIClassName.LevelUpDialog, LevelUpDialogLayout.Template);
-        yield return (eUIClassName.ResultDialog, ResultDialogLayout.Template);
-        yield return (eUIClassName.ResultRewardDialog, ResultRewardDialogLayout.Template);
-        yield return (eUIClassName.DailyTaskDialog, DailyTaskDialogLayout.Template);
-        yield return (eUIClassName.DailyTaskRewardDialog, DailyTaskRewardDialogLayout.Template);
-        yield return (eUIClassName.MagicWandDialog, MagicWandDialogLayout.Template);
-        foreach (var screen in ChallengeScreens().Concat(SettingsScreens()).Concat(ShopScreens()).Concat(RewardScreens()).Concat(PlatformScreens()))
+        foreach (var screen in ResultScreens().Concat(TaskScreens()).Concat(ChallengeScreens()).Concat(SettingsScreens()).Concat(ShopScreens())
+                     .Concat(RewardScreens()).Concat(PlatformScreens()))
             yield return screen;
     }
 

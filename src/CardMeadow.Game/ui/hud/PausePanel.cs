@@ -62,7 +62,7 @@ public sealed partial class PausePanel : KaBbannerDlg
     /// <summary>Ends the pause: the game's clock and time run again and the panel goes at once.</summary>
     public static void ForceClose()
     {
-        if (GameManager.Instance is { } gm) gm.m_bPausingByFull = false;
+        if (ICardTable.Current is { } table) table.IsPausingByFull = false;
         if (Engine.Current is { } engine) engine.Time.TimeScale = 1;
         UIMgr.current?.CloseUIPanel(eUIClassName.PausePanel);
     }
