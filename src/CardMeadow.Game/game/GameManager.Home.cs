@@ -27,6 +27,8 @@ public sealed partial class GameManager
         resetGameData();
         if (bLaunch) return;
 
+        ForgetGameInProgress();
+        Engine.Store.Save();
         DropBackToHomeQueue();
         m_backToHomeQueue = new PQueue(name: "BackToHome");
         m_backToHomeQueue.EnQueue(new PQMessage(KaMsgType.FlyStars, KaPriority.FlyStars));

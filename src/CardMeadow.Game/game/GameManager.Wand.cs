@@ -27,15 +27,29 @@ public sealed partial class GameManager
         }
     }
 
-    /// <summary>Pulls the next card a foundation needs out of wherever it lies; the undo history is erased.</summary>
+    /// <summary>
+    /// Pulls the next card a foundation needs out of wherever it lies. The model takes the move at once (the undo
+    /// history is erased, nothing is counted or scored); the wand's animation then shows it.
+    /// </summary>
     public void DealMagicWand()
     {
-        var target = NextCollection(out var destIndex);
-        var card = target is null ? null : FindCard(target);
-        if (card is null) return;
+        var id = GameRules.WandTarget(Model, out var destIndex);
+        if (id == 0 || !Model.Holds(id)) return;
+        var card = View(id);
+        var from = Model.PileOf(id);
+        var above = from.IsColumn ? Model.CardsFrom(id).Skip(1).Select(View).ToArray() : [];
         TriggerInputBlock(true);
-        stepInfos.Clear();
-        m_magicWandInfo = new MagicWandInfo { card = card, destIndex = destIndex };
+        var outcome = Model.WandPull(id, destIndex);
+        SyncLists();
+        m_magicWandInfo = new MagicWandInfo
+        {
+            card = card,
+            destIndex = destIndex,
+            from = from,
+            above = above,
+            uncovered = outcome.Uncovered == 0 ? null : View(outcome.Uncovered),
+        };
+        AfterChange();
         DoMagicWandAni(card);
     }
 
@@ -46,40 +60,12 @@ public sealed partial class GameManager
     /// </summary>
     public CardInfo? NextCollection(out int column)
     {
-        column = -1;
-        CardInfo? best = null;
-        var held = new List<eCardSuit>();
-        for (var i = 0; i < TOTAL_SUITS; i++)
-        {
-            var dest = destLists[i];
-            if (dest.Count == 0) continue;
-            held.Add(dest[0].cardInfo.cardSuit);
-            var next = NextCard(dest[^1].cardInfo);
-            if (next is null) continue;
-            if (best is null || (CanPull(next) && next.cardInfo.cardNum < best.cardNum))
-            {
-                column = i;
-                best = next.cardInfo;
-            }
-        }
-        var empty = Array.FindIndex(destLists, d => d.Count == 0);
-        if (empty >= 0)
-        {
-            column = empty;
-            var suit = new[] { eCardSuit.Spade, eCardSuit.Heart, eCardSuit.Club, eCardSuit.Diamond }.First(s => !held.Contains(s));
-            return new CardInfo { cardSuit = suit, cardNum = 1 };
-        }
-        return best;
+        var id = GameRules.WandTarget(Model, out column);
+        return id == 0 ? null : new CardInfo { cardSuit = CardHelper.SuitOf(id), cardNum = CardHelper.NumberOf(id) };
     }
 
     /// <summary>A face-down card can be pulled; in the waste only a card hidden under the fan or its middle card.</summary>
-    public bool CanPull(Card card)
-    {
-        if (card.cardStatus != CardStatus.Trans) return !card.isFront;
-        var n = transList.Count;
-        var k = transList.IndexOf(card);
-        return k < n - 3 || k == n - 2;
-    }
+    public bool CanPull(Card card) => GameRules.CanPull(Model, card.cardInfo.CardId);
 
     public void DoMagicWandAni(Card card)
     {
@@ -91,7 +77,7 @@ public sealed partial class GameManager
     {
         SFXMgr.S.Effect(EffectSound.UseMagicWand);
         var info = m_magicWandInfo!;
-        if (card.cardColumn == -1 || card.cardStatus != CardStatus.Table)
+        if (!info.from.IsColumn)
         {
             info.restoreCards = [card];
             info.restoreOrders = [card.oldOrder];
@@ -99,29 +85,27 @@ public sealed partial class GameManager
             OnCardMoveFinished(card);
             return;
         }
-        var run = card.GetSelfAndNextCards();
-        info.restoreCards = run.ToArray();
-        info.restoreOrders = run.Select((c, k) => k == 0 ? c.oldOrder : c.oldOrder - 1).ToArray();
-        for (var k = 0; k < run.Count; k++) run[k].SetOrder(k == 0 ? Card.DRAG_ORDER : Card.DRAG_ORDER + 2 * k, true);
+        Card[] run = [card, .. info.above];
+        info.restoreCards = run;
+        info.restoreOrders = [.. run.Select((c, k) => k == 0 ? c.oldOrder : c.oldOrder - 1)];
+        for (var k = 0; k < run.Length; k++) run[k].SetOrder(k == 0 ? Card.DRAG_ORDER : Card.DRAG_ORDER + 2 * k, true);
         card.eventMoveFinished += OnCardMoveFinished;
         var p = card.oldPos;
         card.SetPos(p.X, p.Y + WAND_LIFT, p.Z, true, 0, -1);
     }
 
+    /// <summary>The lifted card's gap closes (the cards that lay on it move up to their places), then it turns face up.</summary>
     public void OnCardMoveFinished(Card card)
     {
         card.eventMoveFinished -= OnCardMoveFinished;
         card.eventFlipFinished += OnCardFlipFinished;
-        if (card.cardStatus == CardStatus.Table && card.nextCard is not null)
-        {
-            var gap = card.isFront ? FrontOffSetY : BACK_OFFSET_Y;
-            foreach (var above in card.GetSelfAndNextCards().Skip(1))
+        var info = m_magicWandInfo;
+        if (info is not null && info.from.IsColumn)
+            foreach (var above in info.above)
             {
-                var p = above.oldPos;
                 var addOrder = above.oldOrder > Card.DRAG_ORDER ? above.oldOrder - Card.DRAG_ORDER : 0;
-                above.SetPos(p.X, p.Y + gap, p.Z, true, addOrder, -1);
+                above.SetPos(ColumnCardPosition(info.from.Index, Model.IndexOf(above.cardInfo.CardId)), true, addOrder);
             }
-        }
         if (card.isFront) OnCardFlipFinished(card);
         else card.SetFront(true, WAND_STEP_DELAY);
     }
@@ -134,6 +118,7 @@ public sealed partial class GameManager
 
     public void MoveCardToDestWithDelay(Card card, float delay) => StartRoutine(MoveToDestLater(card, delay));
 
+    /// <summary>The pulled card flies to its foundation; the card its leaving uncovered turns up; a win the wand made is shown now.</summary>
     private IEnumerator<Wait> MoveToDestLater(Card card, float delay)
     {
         yield return Wait.Seconds(delay);
@@ -141,7 +126,10 @@ public sealed partial class GameManager
         if (info is null) yield break;
         TriggerInputBlock(false);
         for (var i = 0; i < info.restoreCards.Length; i++) info.restoreCards[i].SetOrder(info.restoreOrders[i], true);
-        card.SetStatus(CardStatus.Dest, info.destIndex, 0, true);
+        card.ShowInPile(PileId.Foundation(info.destIndex), Model.IndexOf(card.cardInfo.CardId), 0);
+        info.uncovered?.SetFront(true, 0);
+        RefreshCards(true);
         m_magicWandInfo = null;
+        if (m_bWinShowPending) ShowWin();
     }
 }

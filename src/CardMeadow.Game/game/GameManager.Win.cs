@@ -10,10 +10,13 @@ public sealed partial class GameManager
     public bool m_bShowGetChallengeCrown;
     private Routine? m_corAutoFinishCheck;
 
-    /// <summary>All 52 cards lie on the foundations.</summary>
-    public bool IsWin() => destLists.Sum(d => d.Count) == ConstData.TOTAL_CARDS;
+    /// <summary>A win the wand made waits for the wand's animation before its own show begins.</summary>
+    private bool m_bWinShowPending;
 
-    /// <summary>Called after every card placed on a foundation: a won game stops, is recorded and goes to its win sequence.</summary>
+    /// <summary>All 52 cards lie on the foundations.</summary>
+    public bool IsWin() => Model.IsWon;
+
+    /// <summary>Called after every change of the table: a won game stops, is recorded and goes to its win sequence.</summary>
     public void CheckWin()
     {
         if (isGameOver || !IsWin()) return;
@@ -32,10 +35,16 @@ public sealed partial class GameManager
         isGameOver = true;
         TriggerGameTimer(false);
         OnWonLook();
-        m_corAutoFinishCheck?.Stop();
-        m_corAutoFinishCheck = null;
+        StopAutoFinishCheck();
         ShowAutoFinishButton(false);
         SaveGameData(true);
+    }
+
+    /// <summary>A pending auto-finish check is dropped (the game was won, or a new one is dealt).</summary>
+    private void StopAutoFinishCheck()
+    {
+        m_corAutoFinishCheck?.Stop();
+        m_corAutoFinishCheck = null;
     }
 
     /// <summary>0.2 s after a card turns up (or an undo), offers auto-finish when every column card is face up.</summary>
@@ -49,8 +58,7 @@ public sealed partial class GameManager
     {
         yield return Wait.Seconds(AUTO_FINISH_CHECK_DELAY);
         m_corAutoFinishCheck = null;
-        var allUp = tableLists.All(column => column.All(c => c.isFront));
-        ShowAutoFinishButton(allUp && !isAuto && !isGameOver && allCards.Count > 0);
+        ShowAutoFinishButton(GameRules.ColumnsAllFaceUp(Model) && !isAuto && !isGameOver && Model.CardCount > 0);
     }
 
     /// <summary>The auto-finish button: from now on the table plays itself, one move every 0.2 s.</summary>
@@ -76,15 +84,17 @@ public sealed partial class GameManager
     }
 
     /// <summary>
-    /// Records a finished game (won, or abandoned after a move) in the counters and statistics, with its time bonus.
-    /// A win goes on to its animation and the dialogs after it.
+    /// Records a finished game (won, or abandoned after a move) in the counters and statistics, with its time bonus;
+    /// the game in progress goes in the same commit as the first of them. A win goes on to its animation and the
+    /// dialogs after it (once the wand's animation, if one runs, has ended).
     /// </summary>
     public void SaveGameData(bool isWin)
     {
         var ps = PlayerStorageMgr.S;
+        ForgetGameInProgress();
         ps.totalPlayCount++;
         KaStaRecord.OnEventPlayLevels(ps.totalPlayCount);
-        ChangeScore(200000 / Math.Max(m_nPlayTime, 50));
+        ChangeScore(GameRules.TimeBonus(m_nPlayTime));
         if (isWin)
         {
             KaStaRecord.OnEventLevelPassed(ps.totalWinCount + 1);
@@ -101,7 +111,16 @@ public sealed partial class GameManager
         if (dealType == DealType.Play) ps.totalRandomCount++;
         m_eNewScoreType = DataManager.S?.RecordGameStatistics(isWin, m_nTotalScore, m_nMoveCount, m_nPlayTime, dealType) ?? eNewRecordType.None;
         Engine.Store.Save();
-        if (isWin) SaveWinData();
+        if (!isWin) return;
+        if (m_magicWandInfo is not null) m_bWinShowPending = true;
+        else SaveWinData();
+    }
+
+    /// <summary>The show of a win the wand's animation held back.</summary>
+    private void ShowWin()
+    {
+        m_bWinShowPending = false;
+        SaveWinData();
     }
 
     private void SaveWinData()
@@ -115,8 +134,7 @@ public sealed partial class GameManager
     }
 
     /// <summary>The experience of a win: 20 on the day's fifth win and on every tenth, else 10.</summary>
-    public static int WinExperience(int todayWins) =>
-        todayWins == 5 || (todayWins > 0 && todayWins % 10 == 0) ? 2 * ConstData.WIN_EXP : ConstData.WIN_EXP;
+    public static int WinExperience(int todayWins) => GameRules.WinExperience(todayWins);
 
     /// <summary>The experience the last win stored, which the experience dialog shows.</summary>
     public int m_nWinExpGain;

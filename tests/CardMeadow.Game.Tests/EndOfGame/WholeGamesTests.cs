@@ -122,7 +122,7 @@ public sealed class WholeGamesTests : TableTestBase
         var touchable = Gm.allCards.Where(c => c.cardCollider.Enabled && c.isFront).ToList();
         if (touchable.Count == 0) return;
         var card = touchable[_rng.Next(touchable.Count)];
-        var grip = card.nextCard is null ? Vector2.Zero : GameManager.CoveredBoxOffset;
+        var grip = card.nextCard is null ? Vector2.Zero : Gm.Layout.CoveredBoxOffset;
         var from = Host.ToScreen(card.GameObject.TransformPoint(new Vector3(grip, 0)));
         if (roll < 93)
         {
