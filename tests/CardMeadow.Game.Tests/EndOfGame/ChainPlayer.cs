@@ -10,8 +10,11 @@ internal static class ChainPlayer
     // The buttons that move the chain on, in the order a player would look for them.
     private static readonly string[] Onward = ["ButtonDone", "ButtonClaim"];
 
-    /// <summary>Steps until the game is home with nothing left to show, tapping whatever screen waits for the player.</summary>
-    public static void PlayToHome(HeadlessHost host, float seconds = 60)
+    /// <summary>
+    /// Steps until the game is home with nothing left to show, tapping whatever screen waits for the player;
+    /// <paramref name="watch"/> runs after every step.
+    /// </summary>
+    public static void PlayToHome(HeadlessHost host, float seconds = 60, Action? watch = null)
     {
         var gm = GameManager.Instance!;
         for (var frame = 0; frame * host.FrameTime < seconds; frame++)
@@ -19,13 +22,14 @@ internal static class ChainPlayer
             if (gm.m_eCurrentStatus == eGameStatus.InMenu && gm.m_backToHomeQueue?.Count == 0) return;
             if (Waiting() is { } button) host.TapElement(button.RectTransform);
             else host.Step();
+            watch?.Invoke();
         }
         throw new TimeoutException($"The won game's screens did not end at home within {seconds} s; open: " +
             string.Join(", ", UIMgr.current!.m_dicOpendDiglog.Keys));
     }
 
     /// <summary>The topmost open dialog's onward button, when it is shown and can be tapped.</summary>
-    private static Button? Waiting()
+    public static Button? Waiting()
     {
         var screens = UIMgr.current!;
         foreach (var dialog in screens.m_dicOpendDiglog.Values.OrderByDescending(d => d.GetComponent<Canvas>()?.SortKey))

@@ -22,6 +22,19 @@ public abstract class RestartTestBase : IDisposable
         OnStarted();
     }
 
+    /// <summary>Closes the app, changes its stored data as another program (or a damaged disk) would, and starts it again.</summary>
+    protected void EditWhileClosed(Action<IKeyValueStore> edit)
+    {
+        _host?.Dispose();
+        _host = null;
+        using (var store = SqliteKeyValueStore.OpenInFolder(_folder))
+        {
+            edit(store);
+            store.Save();
+        }
+        Restart();
+    }
+
     /// <summary>Runs after each start, once the first frame has run.</summary>
     protected virtual void OnStarted() { }
 
