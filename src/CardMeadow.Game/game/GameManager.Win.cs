@@ -40,6 +40,9 @@ public sealed partial class GameManager
         SaveGameData(true);
     }
 
+    /// <summary>An auto-finish check is waiting for its moment.</summary>
+    internal bool IsAutoFinishCheckPending => m_corAutoFinishCheck is { IsDone: false };
+
     /// <summary>A pending auto-finish check is dropped (the game was won, or a new one is dealt).</summary>
     private void StopAutoFinishCheck()
     {
