@@ -56,8 +56,10 @@ internal static class Program
             Height = options.Height,
             ScreenshotPath = options.ScreenshotPath,
             ScreenshotFrame = options.ScreenshotFrames,
+            FixedFrameTime = options.ScreenshotPath is null ? null : ScreenshotFrameTime,
             Log = log.Write,
         });
+        if (options.Previews.Count > 1) return PhotographAll(host, options, dataFolder, log);
         // One log for the store and the engine, so a damaged database is reported in the game's log file.
         var engineLog = new EngineLog();
         engineLog.AddSink(log.Write);
@@ -72,6 +74,42 @@ internal static class Program
         if (!host.Platform.AudioDevice.IsAvailable) log.Write(LogSeverity.Info, "No sound device: the game runs silent.");
         var exitCode = host.Run(engine, options.Preview is { } preview ? e => ScreenPreview.Build(e, preview) : CreateScene);
         log.Write(LogSeverity.Info, options.ScreenshotPath is null ? "Card Meadow closed." : $"Screenshot written to {Path.GetFullPath(options.ScreenshotPath)}.");
+        return exitCode;
+    }
+
+    /// <summary>A screenshot's frames each count as a sixtieth of a second, so frame N shows the same moment on any machine.</summary>
+    private const float ScreenshotFrameTime = 1f / 60f;
+
+    /// <summary>
+    /// Photographs each preview in turn in the one window, as FOLDER/NAME.png: each in a game of its own, on player data
+    /// of its own under the data folder, as if the app had been started for it alone.
+    /// </summary>
+    private static int PhotographAll(RaylibHost host, AppOptions options, string dataFolder, AppLog log)
+    {
+        var folder = options.ScreenshotPath!;
+        Directory.CreateDirectory(folder);
+        var exitCode = 0;
+        foreach (var screen in options.Previews)
+        {
+            var screenData = Path.Combine(dataFolder, "preview-" + screen);
+            Directory.CreateDirectory(screenData);
+            var engineLog = new EngineLog();
+            engineLog.AddSink(log.Write);
+            var engine = new Engine(new EngineOptions
+            {
+                Platform = host.Platform,
+                Store = CreateStore(screenData, engineLog),
+                DataFolder = screenData,
+                Exceptions = ExceptionPolicy.LogAndContinue,
+                Log = engineLog,
+            });
+            using (engine)
+            {
+                var path = Path.Combine(folder, screen + ".png");
+                if (!host.Photograph(engine, e => ScreenPreview.Build(e, screen), path, options.ScreenshotFrames)) exitCode = 1;
+                else log.Write(LogSeverity.Info, $"Screenshot written to {Path.GetFullPath(path)}.");
+            }
+        }
         return exitCode;
     }
 }
