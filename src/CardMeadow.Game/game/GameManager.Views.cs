@@ -99,6 +99,9 @@ public sealed partial class GameManager
         return card;
     }
 
+    /// <summary>The won table's cards leave the scene once the win animation is over; the model keeps the table.</summary>
+    internal void ClearCardViews() => ClearCards();
+
     /// <summary>Destroys every card object and empties every pile list.</summary>
     private void ClearCards()
     {

@@ -1,12 +1,14 @@
-using System.Numerics;
-using CardMeadow.Engine;
-
 namespace Varnak;
 
 public sealed partial class GameManager
 {
-    public const float WAND_LIFT = 0.9f;
-    public const float WAND_STEP_DELAY = 0.3f;
+    public const float WAND_LIFT = WandSequence.LIFT;
+    public const float WAND_STEP_DELAY = WandSequence.STEP_DELAY;
+
+    private WandSequence? m_wandSequence;
+
+    /// <summary>The wand's animation of its move.</summary>
+    private WandSequence Wand => m_wandSequence ??= new WandSequence(this);
 
     /// <summary>Set while a wand move runs: the table then ignores touches and its per-frame loop waits.</summary>
     public MagicWandInfo? m_magicWandInfo;
@@ -67,67 +69,18 @@ public sealed partial class GameManager
     /// <summary>A face-down card can be pulled; in the waste only a card hidden under the fan or its middle card.</summary>
     public bool CanPull(Card card) => GameRules.CanPull(Model, card.cardInfo.CardId);
 
-    public void DoMagicWandAni(Card card)
-    {
-        var wand = MagicWandBehaviour.Spawn(this, card.GameObject.Position);
-        wand.SetKnockOnCallback(() => OnWandStrike(card));
-    }
+    public void DoMagicWandAni(Card card) => Wand.Start(card);
 
-    private void OnWandStrike(Card card)
-    {
-        SFXMgr.S.Effect(EffectSound.UseMagicWand);
-        var info = m_magicWandInfo!;
-        if (!info.from.IsColumn)
-        {
-            info.restoreCards = [card];
-            info.restoreOrders = [card.oldOrder];
-            card.SetOrder(Card.DRAG_ORDER, true);
-            OnCardMoveFinished(card);
-            return;
-        }
-        Card[] run = [card, .. info.above];
-        info.restoreCards = run;
-        info.restoreOrders = [.. run.Select((c, k) => k == 0 ? c.oldOrder : c.oldOrder - 1)];
-        for (var k = 0; k < run.Length; k++) run[k].SetOrder(k == 0 ? Card.DRAG_ORDER : Card.DRAG_ORDER + 2 * k, true);
-        card.eventMoveFinished += OnCardMoveFinished;
-        var p = card.oldPos;
-        card.SetPos(p.X, p.Y + WAND_LIFT, p.Z, true, 0, -1);
-    }
+    public void OnCardMoveFinished(Card card) => Wand.OnLifted(card);
 
-    /// <summary>The lifted card's gap closes (the cards that lay on it move up to their places), then it turns face up.</summary>
-    public void OnCardMoveFinished(Card card)
-    {
-        card.eventMoveFinished -= OnCardMoveFinished;
-        card.eventFlipFinished += OnCardFlipFinished;
-        var info = m_magicWandInfo;
-        if (info is not null && info.from.IsColumn)
-            foreach (var above in info.above)
-            {
-                var addOrder = above.oldOrder > Card.DRAG_ORDER ? above.oldOrder - Card.DRAG_ORDER : 0;
-                above.SetPos(ColumnCardPosition(info.from.Index, Model.IndexOf(above.cardInfo.CardId)), true, addOrder);
-            }
-        if (card.isFront) OnCardFlipFinished(card);
-        else card.SetFront(true, WAND_STEP_DELAY);
-    }
+    public void OnCardFlipFinished(Card card) => Wand.OnTurned(card);
 
-    public void OnCardFlipFinished(Card card)
-    {
-        card.eventFlipFinished -= OnCardFlipFinished;
-        MoveCardToDestWithDelay(card, WAND_STEP_DELAY);
-    }
+    public void MoveCardToDestWithDelay(Card card, float delay) => Wand.FlyLater(card, delay);
 
-    public void MoveCardToDestWithDelay(Card card, float delay) => StartRoutine(MoveToDestLater(card, delay));
-
-    /// <summary>The pulled card flies to its foundation; the card its leaving uncovered turns up; a win the wand made is shown now.</summary>
-    private IEnumerator<Wait> MoveToDestLater(Card card, float delay)
+    /// <summary>The wand's animation has ended: the input block lifts, the cards settle, and a win the wand made is shown.</summary>
+    internal void EndWandMove()
     {
-        yield return Wait.Seconds(delay);
-        var info = m_magicWandInfo;
-        if (info is null) yield break;
         TriggerInputBlock(false);
-        for (var i = 0; i < info.restoreCards.Length; i++) info.restoreCards[i].SetOrder(info.restoreOrders[i], true);
-        card.ShowInPile(PileId.Foundation(info.destIndex), Model.IndexOf(card.cardInfo.CardId), 0);
-        info.uncovered?.SetFront(true, 0);
         RefreshCards(true);
         m_magicWandInfo = null;
         if (m_bWinShowPending) ShowWin();

@@ -6,8 +6,11 @@ public sealed partial class GameManager
 {
     public const float AUTO_FINISH_CHECK_DELAY = 0.2f;
 
-    public eNewRecordType m_eNewScoreType = eNewRecordType.None;
-    public bool m_bShowGetChallengeCrown;
+    /// <summary>The record broken by this game.</summary>
+    public eNewRecordType m_eNewScoreType { get => WinSequence.NewRecord; set => WinSequence.NewRecord = value; }
+
+    /// <summary>The crown dialog may still be shown for this challenge game.</summary>
+    public bool m_bShowGetChallengeCrown { get => WinSequence.ShowChallengeCrown; set => WinSequence.ShowChallengeCrown = value; }
     private Routine? m_corAutoFinishCheck;
 
     /// <summary>A win the wand made waits for the wand's animation before its own show begins.</summary>
@@ -139,54 +142,22 @@ public sealed partial class GameManager
     /// <summary>The experience of a win: 20 on the day's fifth win and on every tenth, else 10.</summary>
     public static int WinExperience(int todayWins) => GameRules.WinExperience(todayWins);
 
+    private WinSequence? m_winSequence;
+
+    /// <summary>The screens after a won game.</summary>
+    public WinSequence WinSequence => m_winSequence ??= new WinSequence(this);
+
     /// <summary>The experience the last win stored, which the experience dialog shows.</summary>
-    public int m_nWinExpGain;
+    public int m_nWinExpGain { get => WinSequence.ExpGain; set => WinSequence.ExpGain = value; }
 
     /// <summary>After the win animation: the cards go, then new records (if any), the crown, experience, tasks and the result.</summary>
-    public void ShowRefreshScorePanel(float delay) => StartRoutine(RefreshScorePanel(delay));
+    public void ShowRefreshScorePanel(float delay) => StartRoutine(WinSequence.AfterAnimation(delay));
 
-    private IEnumerator<Wait> RefreshScorePanel(float delay)
-    {
-        if (delay > 0) yield return Wait.Seconds(delay);
-        ClearCards();
-        if (m_eNewScoreType != eNewRecordType.None && OpenBestScoreDialog(m_eNewScoreType)) yield break;
-        recvProcessBestScoreOver(0, []);
-    }
+    private void recvProcessBestScoreOver(int key, object[] param) => WinSequence.OnBestScoreOver();
 
-    /// <summary>Opens the new-records dialog for the record this game broke; false when there is none to open.</summary>
-    private static bool OpenBestScoreDialog(eNewRecordType type) =>
-        Ui?.OpenUIDialog(eUIClassName.BestScoreDialog, go => go.GetComponent<INewRecords>()?.ShowNewRecords(type)) is not null;
+    private void recvProcessDailyChallengeOver(int key, object[] param) => WinSequence.OnDailyChallengeOver();
 
-    private void recvProcessBestScoreOver(int key, object[] param)
-    {
-        m_goHideInMenu.SetActive(false);
-        if (dealType == DealType.Challenge && m_bShowGetChallengeCrown)
-        {
-            var parts = (DataManager.S?.challengeDateStr ?? "").Split('-');
-            if (parts.Length == 3 && int.TryParse(parts[0], out var y) && int.TryParse(parts[1], out var m) && int.TryParse(parts[2], out var d)
-                && DataManager.S?.HaveDailyChallengeRecord(y, m, d) == false)
-            {
-                m_bShowGetChallengeCrown = false;
-                if (Ui?.OpenUIDialog(eUIClassName.DailyChallengeSuccessDialog) is not null) return;
-            }
-        }
-        recvProcessDailyChallengeOver(0, []);
-    }
+    private void recvProcessAddExpOver(int key, object[] param) => WinSequence.OnAddExpOver();
 
-    private void recvProcessDailyChallengeOver(int key, object[] param)
-    {
-        var top = OpenTopPanel();
-        if (top is null) recvProcessAddExpOver(0, []);
-        else top.AutoShowMenu(TopPanel.eAddType.EXP, m_nWinExpGain);
-    }
-
-    private void recvProcessAddExpOver(int key, object[] param) => DataManager.S?.ProcessGameDailyTask(dealType);
-
-    private void recvProcessDailyTaskOver(int key, object[] param)
-    {
-        if (m_eCurrentStatus != eGameStatus.InGame || param.Length == 0) return;
-        if (param[0] is int type && type == (int)eDailyTaskType.WatchVideo) return;
-        if (param[0] is eDailyTaskType t && t == eDailyTaskType.WatchVideo) return;
-        if (Ui?.OpenUIDialog(eUIClassName.ResultDialog) is null) BackToMenu(1, false);
-    }
+    private void recvProcessDailyTaskOver(int key, object[] param) => WinSequence.OnDailyTaskOver(param);
 }
