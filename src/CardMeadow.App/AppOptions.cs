@@ -18,8 +18,9 @@ internal sealed record AppOptions
           --screenshot PATH  write a PNG of the window after --frames frames, then exit
                              (each frame then counts as 1/60 s, however fast the machine)
           --frames N         frames to run before the screenshot (default 10)
-          --preview SCREEN   open a screen after start, to look at it; several, joined by
-                             commas, with --screenshot FOLDER: one PNG each, in one run:
+          --preview SCREEN   open a screen after start, to look at it, on a throwaway
+                             profile (the player's data is not touched); several, joined
+                             by commas, with --screenshot FOLDER: one PNG each, in one run:
         {WrapNames(ScreenPreview.Names, 21, 72)}
           --help             show this text
         """;

@@ -6,7 +6,6 @@ public sealed class ScreenShots : IDisposable
     public const int Width = 540;
     public const int Height = 960;
 
-
     private readonly DirectoryInfo _data = Directory.CreateTempSubdirectory("cardmeadow-screens-");
     private readonly Lazy<(int ExitCode, string Output)> _run;
 
@@ -39,7 +38,7 @@ public sealed class ScreenScreenshotTests(ScreenShots shots) : IClassFixture<Scr
     public static readonly (string Screen, bool Dialog)[] Screens =
     [
         ("home", false), ("game", false), ("pause", false), ("quit", false), ("back", true),
-        ("common", true), ("wanddialog", true), ("levelup", true), ("result", true), ("tasks", true),
+        ("common", true), ("wanddialog", true), ("levelup", true), ("result", true), ("tasks", true), ("settings", true),
     ];
 
     public static TheoryData<string, bool> Cases => [.. Screens.Select(s => new TheoryDataRow<string, bool>(s.Screen, s.Dialog))];

@@ -22,6 +22,9 @@ public sealed class DealPicker
 {
     private readonly Func<string, IReadOnlyList<string>> _readList;
 
+    /// <summary>The broken list lines already reported in this run ("list:index").</summary>
+    private readonly HashSet<string> _warned = [];
+
     /// <param name="readList">Reads a packaged deal list by name ("easy", "win3", …), one line per deal.</param>
     public DealPicker(Func<string, IReadOnlyList<string>> readList)
     {
@@ -94,17 +97,25 @@ public sealed class DealPicker
         stepNums[limits.Length] = lines.Count;
     }
 
-    /// <summary>A line of a list, or a shuffle when the line is missing or unusable (logged).</summary>
-    private static DealChoice FromList(string name, IReadOnlyList<string> lines, int index, Random random)
+    /// <summary>
+    /// A line of a list, or a shuffle when the line is missing or unusable; the first time in a run, a warning names
+    /// the file and the line an editor shows.
+    /// </summary>
+    private DealChoice FromList(string name, IReadOnlyList<string> lines, int index, Random random)
     {
         if (index < 0 || index >= lines.Count)
         {
-            Log.w("deal list " + name + " has no line " + index + "; dealing a shuffle");
+            Warn(name, index, " has no line " + (index + 1));
             return Shuffle(random);
         }
         if (DealLine.TryParse(lines[index], out var ids, out var problem)) return new DealChoice(ids, name, index);
-        Log.w("unusable line " + index + " of deal list " + name + " (" + problem + "); dealing a shuffle");
+        Warn(name, index, ", line " + FileMgr.FileLine(name, index) + ": " + problem);
         return Shuffle(random);
+    }
+
+    private void Warn(string list, int index, string what)
+    {
+        if (_warned.Add(list + ":" + index)) Log.w("deal list " + FileMgr.ListFile(list) + what + "; dealing a shuffle");
     }
 
     /// <summary>

@@ -32,7 +32,7 @@ public sealed class UIFlyBoxRewardDialog : KaDialog
         m_videoMultipleText.Text = "x" + m_usingMultiples;
         m_videoButton.GameObject.SetActive(true);
         m_claimButton.GameObject.SetActive(false);
-        if (ICardTable.Current is { } table) table.IsPausingByDialog = true;
+        SetPausingGame(true);
     }
 
     private void OnClickClose()
@@ -73,7 +73,7 @@ public sealed class UIFlyBoxRewardDialog : KaDialog
     {
         if (m_bFinished) return;
         m_bFinished = true;
-        if (ICardTable.Current is { } table) table.IsPausingByDialog = false;
+        SetPausingGame(false);
         UIMgr.current?.CloseUIDialog(eUIClassName.FlyBoxRewardDialog);
         EventSystem.S.Send(eUICommonMessage.FlyBoxDidClaimReward);
     }
