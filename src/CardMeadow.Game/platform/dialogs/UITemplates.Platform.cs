@@ -2,9 +2,10 @@ namespace Varnak;
 
 public static partial class UITemplates
 {
-    /// <summary>The screens of the platform bridge: the rating request and the developer screen.</summary>
+    /// <summary>The platform's own screens: the name dialog and the invitation.</summary>
     private static IEnumerable<(eUIClassName Name, CardMeadow.Engine.Prefab Template)> PlatformScreens()
     {
-        yield break;
+        yield return (eUIClassName.NameDialog, NameDialogLayout.Template);
+        yield return (eUIClassName.FBMessengerInviteDialog, UIFBMessengerInviteDialogLayout.Template);
     }
 }
