@@ -149,7 +149,8 @@ public sealed class TimePicker : Behaviour, IBeginDragHandler, IDragHandler, IEn
 
     private float StepSize => itemType == ItemType.Noon ? NOON_STEP_ITEMS * itemHeight : itemHeight;
 
-    void IBeginDragHandler.OnBeginDrag(PointerEvent e) => oldDragPos = new Vector3(0, LocalY(e), 0);
+    // The drag counts from where the pointer went down, not from where it passed the drag threshold.
+    void IBeginDragHandler.OnBeginDrag(PointerEvent e) => oldDragPos = new Vector3(0, LocalY(e.PressPosition), 0);
 
     void IDragHandler.OnDrag(PointerEvent e) => Follow(e);
 
@@ -159,7 +160,7 @@ public sealed class TimePicker : Behaviour, IBeginDragHandler, IDragHandler, IEn
 
     private void Follow(PointerEvent e)
     {
-        newDragPos = new Vector3(0, LocalY(e), 0);
+        newDragPos = new Vector3(0, LocalY(e.Position), 0);
         var step = StepSize;
         if (step <= 0) return;
         while (newDragPos.Y - oldDragPos.Y >= step)
@@ -174,8 +175,8 @@ public sealed class TimePicker : Behaviour, IBeginDragHandler, IDragHandler, IEn
         }
     }
 
-    private float LocalY(PointerEvent e) =>
-        GameObject.GetComponent<RectTransform>()!.ScreenPointToLocal(e.Position, out var local) ? local.Y : oldDragPos.Y;
+    private float LocalY(Vector2 screen) =>
+        GameObject.GetComponent<RectTransform>()!.ScreenPointToLocal(screen, out var local) ? local.Y : oldDragPos.Y;
 
     /// <summary>Item place p sits (middle − p) item heights above the wheel's middle.</summary>
     private void Place()
