@@ -48,8 +48,6 @@ public sealed class DailyChallengeSucceedDialog : Behaviour
     public DayCell? target;
     public int trophxType;
     public DateTime todayTime;
-    public bool m_bIsCurMonth;
-    public float startPoint = -0.51f;
     public bool m_bApplicationQuit;
 
     private bool m_bSentOver;
@@ -60,7 +58,6 @@ public sealed class DailyChallengeSucceedDialog : Behaviour
         dailyChallengeRecord = ChallengeMonth.ParseDate(DataManager.S?.challengeDateStr ?? "");
         var onItsDay = dailyChallengeRecord is { } date && date.Month == todayTime.Month && date.Day == todayTime.Day;
         m_SpriteCrown.Sprite = m_ImageCrown[onItsDay ? 1 : 0];
-        m_bIsCurMonth = dailyChallengeRecord is { } d && d.Year == todayTime.Year && d.Month == todayTime.Month;
         Invoke(() => SFXMgr.S.Effect(EffectSound.GetCrown), 0.1f);
         StartRoutine(Timeline(onItsDay));
     }

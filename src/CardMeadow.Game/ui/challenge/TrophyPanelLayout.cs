@@ -24,10 +24,10 @@ public static class TrophyPanelLayout
         ring.RectTransform.Stretch(-3, -3, -3, -3);
         cell.m_goCurrent = ring.GameObject;
 
-        cell.m_imageTrophy = UIKit.Picture(card.RectTransform, "ImageTrophy", null, 112, 112);
-        cell.m_imageTrophy.RectTransform.Place(Anchors.Left, 92, 6, 112, 112);
-        cell.m_imageTrophyBase = UIKit.Picture(cell.m_imageTrophy.RectTransform, TrophyPicture.BASE_NAME, null, 112, 42);
-        cell.m_imageTrophyBase.RectTransform.Place(Anchors.Bottom, 0, -8, 112, 42);
+        cell.m_imageTrophy = UIKit.Picture(card.RectTransform, "ImageTrophy", null, 100, 100);
+        cell.m_imageTrophy.RectTransform.Place(Anchors.Left, 92, 16, 100, 100);
+        cell.m_imageTrophyBase = UIKit.Picture(cell.m_imageTrophy.RectTransform, TrophyPicture.BASE_NAME, null, 100, 38);
+        cell.m_imageTrophyBase.RectTransform.Place(Anchors.Bottom, 0, -6, 100, 38);
         cell.m_textLevel = UIKit.Text(card.RectTransform, "TextLevel", "", 36, UIPalette.Ink);
         cell.m_textLevel.HorizontalAlignment = HorizontalAlignment.Left;
         cell.m_textLevel.WordWrap = false;
