@@ -1,7 +1,7 @@
 using System.Numerics;
 using CardMeadow.Engine;
 
-namespace Varnak;
+namespace CardMeadow.Art;
 
 /// <summary>The pictures of the daily challenge beyond the crowns and medals every screen shares: the crown of a day not won yet.</summary>
 public static class ChallengeArt
