@@ -24,8 +24,7 @@ public static class DailyChallengePanelLayout
     {
         var rect = UIKit.FullScreen(root);
         var panel = root.AddComponent<DailyChallengePanel>();
-        var backdrop = UIFactory.Image(rect, "Backdrop", null, UIPalette.Bar.WithAlpha(0.9f));
-        backdrop.RectTransform.Stretch();
+        ChallengeStyles.Backdrop(rect);
 
         var card = UIKit.Panel(rect, "Card", UIStyles.Dialog).RectTransform.Stretch(MARGIN, MARGIN, MARGIN, TOP_MARGIN);
         var parts = CalendarLayout.Build(card);

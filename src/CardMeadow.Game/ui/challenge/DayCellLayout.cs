@@ -16,7 +16,6 @@ public static class DayCellLayout
         ShadowColor = UIPalette.Shadow.WithAlpha(0.25f), ShadowBlur = 3, ShadowOffset = new Vector2(0, -2),
     };
 
-    private static readonly PanelStyle Ring = new() { CornerRadius = 20, Fill = Color.Clear, BorderColor = UIPalette.Gold, BorderWidth = 5 };
 
     public static readonly Prefab Template = new("DayItem", root =>
     {
@@ -26,7 +25,7 @@ public static class DayCellLayout
         cell.m_button = root.AddComponent<Button>();
         cell.m_button.PressedScale = 0.92f;
 
-        var ring = UIKit.Panel(rect, DayCell.IMAGE_SELECTED, Ring, new Vector2(WIDTH + 8, HEIGHT + 8));
+        var ring = UIKit.Panel(rect, DayCell.IMAGE_SELECTED, ChallengeStyles.Ring(20), new Vector2(WIDTH + 8, HEIGHT + 8));
         ring.RaycastTarget = false;
         ring.RectTransform.Stretch(-4, -4, -4, -4);
         cell.m_goSelected = ring.GameObject;

@@ -16,7 +16,6 @@ public static class MedalRoomDialogLayout
     public const float CELL_HEIGHT = 128;
     private const float GRID_TOP = 352;
 
-    private static readonly PanelStyle Ring = new() { CornerRadius = 22, Fill = Color.Clear, BorderColor = UIPalette.Gold, BorderWidth = 5 };
 
     public static readonly Prefab Cell = new("MedalCell", root =>
     {
@@ -26,7 +25,7 @@ public static class MedalRoomDialogLayout
             new Vector2(CELL_WIDTH, CELL_HEIGHT)));
         cell.m_buttonMainButton = root.AddComponent<Button>();
         cell.m_buttonMainButton.PressedScale = 0.95f;
-        var ring = UIKit.Panel(rect, "ImageSelected", Ring, new Vector2(CELL_WIDTH + 8, CELL_HEIGHT + 8));
+        var ring = UIKit.Panel(rect, "ImageSelected", ChallengeStyles.Ring(22), new Vector2(CELL_WIDTH + 8, CELL_HEIGHT + 8));
         ring.RaycastTarget = false;
         ring.RectTransform.Stretch(-4, -4, -4, -4);
         cell.m_imageSelected = ring.GameObject;

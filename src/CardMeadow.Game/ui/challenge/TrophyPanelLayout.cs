@@ -10,7 +10,6 @@ public static class TrophyPanelLayout
     public const float ROW_HEIGHT = 150;
     public const float ROW_SPACING = 0;
 
-    private static readonly PanelStyle Ring = new() { CornerRadius = 22, Fill = Color.Clear, BorderColor = UIPalette.Gold, BorderWidth = 5 };
 
     public static readonly Prefab Cell = new("TrophyCell", root =>
     {
@@ -19,7 +18,7 @@ public static class TrophyPanelLayout
         var card = UIKit.Panel(rect, "Card", UIStyles.Dialog with { CornerRadius = 22, ShadowBlur = 6, ShadowOffset = new Vector2(0, -3) });
         card.RaycastTarget = false;
         card.RectTransform.Stretch(16, 8, 16, 8);
-        var ring = UIKit.Panel(card.RectTransform, "ImageCurrent", Ring);
+        var ring = UIKit.Panel(card.RectTransform, "ImageCurrent", ChallengeStyles.Ring(22));
         ring.RaycastTarget = false;
         ring.RectTransform.Stretch(-3, -3, -3, -3);
         cell.m_goCurrent = ring.GameObject;
@@ -43,8 +42,7 @@ public static class TrophyPanelLayout
     {
         var rect = UIKit.FullScreen(root);
         var panel = root.AddComponent<TrophyPanel>();
-        var backdrop = UIFactory.Image(rect, "Backdrop", null, UIPalette.Bar.WithAlpha(0.9f));
-        backdrop.RectTransform.Stretch();
+        ChallengeStyles.Backdrop(rect);
         var viewport = UIFactory.Rect(rect, "TableView").Stretch(8, 8, 8, DailyChallengePanelLayout.TOP_MARGIN - 8);
         // The list's viewport takes the drags, so it needs a surface to be hit.
         viewport.GameObject.AddComponent<Image>().Color = Color.Clear;
