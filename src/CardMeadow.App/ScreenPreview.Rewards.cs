@@ -7,11 +7,11 @@ internal static partial class ScreenPreview
 {
     /// <summary>Previews of the star box, chests, gifts, the coin shop, the lucky spin and the daily sign-in.</summary>
     private static PreviewGroup Rewards => new(
-        ["sign1", "sign3", "sign7", "signl1", "signl7", "coinshop", "coinshopgame", "starfly", "starneed", "starbox", "starboxopen", "spin", "spinning", "spinstop", "retainspin"],
+        ["sign1", "sign3", "sign7", "signl1", "signl7", "coinshop", "coinshopgame", "starfly", "starneed", "starbox", "starboxopen", "spin", "spinning", "spinstop", "retainspin", "retainchest", "retainchests", "gift", "giftpanel"],
         (context, screen) =>
         {
             var (engine, screens, _, _, _) = context;
-            if (screen == "coinshopgame") context.InGame();
+            if (screen is "coinshopgame" or "gift" or "giftpanel") context.InGame();
             else context.Home();
             var storage = PlayerStorageMgr.S;
             switch (screen)
@@ -47,6 +47,16 @@ internal static partial class ScreenPreview
                     // Spun, and for the stopped wheel stopped at once: it brakes onto its prize within a few seconds.
                     Later(engine, 40, () => Press(screens.GetOpenedUIPanelByName(eUIClassName.LuckySpinPanel), "ButtonMain"));
                     if (screen == "spinstop") Later(engine, 200, () => Press(screens.GetOpenedUIPanelByName(eUIClassName.LuckySpinPanel), "ButtonMain"));
+                    break;
+                case "retainchest" or "retainchests":
+                    KaRewardMgr.Instance!.OnRewardData(screen == "retainchest" ? "{\"item\":2,\"bonus\":[[1,500,100]]}" : "{\"item\":3,\"bonus\":[[1,200,50],[1,300,50]]}", null, null);
+                    screens.OpenUIDialog(eUIClassName.RetainChestDialog);
+                    break;
+                case "gift":
+                    screens.OpenUIPanel(eUIClassName.GiftMenuItem);
+                    break;
+                case "giftpanel":
+                    screens.OpenUIPanel(eUIClassName.GiftPanel);
                     break;
                 case "retainspin":
                     KaRewardMgr.Instance!.OnRewardData("{\"item\":1,\"bonus\":[[1,100,30],[1,200,30],[1,300,20],[1,500,15],[1,1000,5]]}", null, null);

@@ -30,7 +30,8 @@ public static class GiftLayout
 
     public static readonly Prefab Panel = new(nameof(eUIClassName.GiftPanel), root =>
     {
-        var rect = UIKit.FullScreen(root);
+        // Over the cards as well: the panel has its own layer, as the pause panel does.
+        var rect = UIKit.OwnCanvas(root, DialogFrame.POPUP_LAYER).RectTransform;
         TableBackdrop.Build(rect);
         var panel = root.AddComponent<GiftPanel>();
         var title = UIKit.RibbonText(rect, "Title", UIStyles.TitleRibbon, 440, 84, 38);
@@ -47,7 +48,7 @@ public static class GiftLayout
         panel.m_textReward.OutlineWidth = 3;
         panel.m_textReward.RectTransform.Place(Anchors.Center, 0, -100, 360, 70);
         var text = UIKit.KeyText(rect, "TextHint", "Gift text", 28, UIPalette.Cream);
-        text.RectTransform.Place(Anchors.Center, 0, -170, 520, 70);
+        text.RectTransform.Place(Anchors.Center, 0, -176, 560, 44);
         panel.m_buttonOpen = UIKit.WideButton(rect, "ButtonOpen", UIStyles.ButtonOrange, IconGlyphs.Video, "Open", 340, 96, 38);
         panel.m_buttonOpen.RectTransform.Place(Anchors.Center, 0, -280, 340, 96);
         panel.m_buttonNoThanks = UIKit.TextButton(rect, "ButtonNoThanks", UIStyles.ButtonBar, "No thanks", 260, 72, 28);

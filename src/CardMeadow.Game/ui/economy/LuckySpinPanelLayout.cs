@@ -15,6 +15,7 @@ public static class LuckySpinPanelLayout
     public const float RIM = 540;
     public const float DISC = 476;
     public const float WHEEL_Y = 70;
+    public const float RETAIN_WHEEL_Y = 0;
     private const float LAMP_RADIUS = RIM / 2 * 58.25f / 64;
 
     public static readonly Prefab Panel = new(nameof(eUIClassName.LuckySpinPanel), root =>
@@ -22,7 +23,7 @@ public static class LuckySpinPanelLayout
         var rect = UIKit.FullScreen(root);
         TableBackdrop.Build(rect);
         var spin = root.AddComponent<LuckySpinPanel>();
-        Wheel(rect, spin);
+        Wheel(rect, spin, WHEEL_Y);
         spin.m_buttonVideo = UIKit.WideButton(rect, "ButtonVideo", UIStyles.ButtonOrange, IconGlyphs.Video, "Spin again", 360, 84, 30);
         spin.m_buttonVideo.RectTransform.Place(Anchors.Center, 0, WHEEL_Y - 490, 360, 84);
     });
@@ -35,20 +36,20 @@ public static class LuckySpinPanelLayout
         spin.isRetainBonus = true;
         var title = UIKit.RibbonText(rect, "Title", UIStyles.TitleRibbon, 440, 84, 38);
         title.SetKey("Welcome back");
-        title.GameObject.Parent!.GetComponent<RectTransform>()!.Place(Anchors.Center, 0, WHEEL_Y + RIM / 2 + 90, 440, 84);
+        title.GameObject.Parent!.GetComponent<RectTransform>()!.Place(Anchors.Center, 0, RETAIN_WHEEL_Y + RIM / 2 + 126, 440, 84);
         var hint = UIKit.KeyText(rect, "TextHint", "Spin for a welcome-back gift", 28, UIPalette.Cream);
-        hint.RectTransform.Place(Anchors.Center, 0, WHEEL_Y + RIM / 2 + 28, 600, 44);
-        Wheel(rect, spin);
+        hint.RectTransform.Place(Anchors.Center, 0, RETAIN_WHEEL_Y + RIM / 2 + 62, 600, 44);
+        Wheel(rect, spin, RETAIN_WHEEL_Y);
     });
 
-    private static void Wheel(RectTransform parent, LuckySpinPanel spin)
+    private static void Wheel(RectTransform parent, LuckySpinPanel spin, float y)
     {
         var light = UIKit.Picture(parent, "Light", ResMgr.S?.UI.Get(UIArt.LIGHT_RAYS), 820, 820);
-        light.RectTransform.Place(Anchors.Center, 0, WHEEL_Y, 820, 820);
+        light.RectTransform.Place(Anchors.Center, 0, y, 820, 820);
         light.Color = Color.White.WithAlpha(0.55f);
         light.GameObject.AddComponent<TurningLight>();
 
-        var root = UIFactory.Rect(parent, "WheelRoot").Place(Anchors.Center, 0, WHEEL_Y, RIM, RIM);
+        var root = UIFactory.Rect(parent, "WheelRoot").Place(Anchors.Center, 0, y, RIM, RIM);
         var disc = UIKit.Picture(root, "Wheel", RewardArt.Get(RewardArt.WHEEL_DISC), DISC, DISC);
         disc.RectTransform.Place(Anchors.Center, 0, 0, DISC, DISC);
         spin.m_goWheel = disc.GameObject;
@@ -59,10 +60,10 @@ public static class LuckySpinPanelLayout
         UIKit.Picture(root, "Pointer", RewardArt.Get(RewardArt.WHEEL_POINTER), 84, 84).RectTransform.Place(Anchors.Center, 0, RIM / 2 - 14, 84, 84);
 
         spin.m_buttonMain = UIKit.TextButton(parent, "ButtonMain", UIStyles.ButtonGreen, "Spin Now", 320, 100, 40);
-        spin.m_buttonMain.RectTransform.Place(Anchors.Center, 0, WHEEL_Y - RIM / 2 - 90, 320, 100);
+        spin.m_buttonMain.RectTransform.Place(Anchors.Center, 0, y - RIM / 2 - 90, 320, 100);
         spin.m_textMain = spin.m_buttonMain.GameObject.Find("Label")!.GetComponent<Label>()!;
         spin.m_textRemainTimes = UIKit.Text(parent, "TextRemainTimes", "", 28, UIPalette.GoldLight);
-        spin.m_textRemainTimes.RectTransform.Place(Anchors.Center, 0, WHEEL_Y - RIM / 2 - 166, 300, 40);
+        spin.m_textRemainTimes.RectTransform.Place(Anchors.Center, 0, y - RIM / 2 - 166, 300, 40);
     }
 
     /// <summary>Sector i's prize lies i × 72° clockwise from the top, turned so that its top points out of the wheel.</summary>
