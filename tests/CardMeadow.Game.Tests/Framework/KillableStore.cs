@@ -36,5 +36,7 @@ public sealed class KillableStore(IKeyValueStore inner) : IKeyValueStore
         SaveCount++;
     }
 
+    public StoreProblem? SaveProblem => inner.SaveProblem;
+
     public void Dispose() => inner.Dispose();
 }
