@@ -83,45 +83,21 @@ public static class DailySignDialogLayout
 
     private static void DayCard(RectTransform days, int day, float x, float y, float width, float height)
     {
-        var panel = UIFactory.Rect(days, "ToolPanel" + day).Place(Anchors.Center, x, y, width, height);
+        var (bottom, paper) = Faces(days, day, x, y, width, height);
         var size = Math.Min(width, height);
-        var icon = RewardArt.Get(day == DailySignDialog.kMaxDays ? RewardArt.COIN_CHEST : RewardArt.CoinsPath((day + 1) / 2));
-
-        var bottomImage = UIKit.Panel(panel, "BottomPanel", Collected, new Vector2(width, height));
-        bottomImage.RaycastTarget = false;
-        var bottom = bottomImage.RectTransform.Stretch();
-        var light = UIKit.Picture(bottom, "LightImage", ResMgr.S?.UI.Get(UIArt.LIGHT_RAYS), size * 1.3f, size * 1.3f);
-        light.RectTransform.Place(Anchors.Center, 0, 10, size * 1.3f, size * 1.3f);
-        light.GameObject.AddComponent<TurningLight>().period = 10f;
-        var reward = UIKit.Picture(bottom, "Image" + day, icon, size * 0.6f, size * 0.6f);
+        Light(bottom, size * 1.3f).Place(Anchors.Center, 0, 10, size * 1.3f, size * 1.3f);
+        var reward = UIKit.Picture(bottom, "Image" + day, Icon(day), size * 0.6f, size * 0.6f);
         reward.RectTransform.Place(Anchors.Center, 0, 14, size * 0.6f, size * 0.6f);
         Amount(reward.RectTransform, "TextReward", UIPalette.GoldDeep).RectTransform.Place(Anchors.Bottom, 0, -22, 140, 40);
         // The tick is stamped over the reward, a little to its lower right.
-        var tick = UIKit.Picture(bottom, "duiGou", RewardArt.Get(RewardArt.SIGN_TICK), size * 0.46f, size * 0.46f);
-        tick.RectTransform.Place(Anchors.Center, size * 0.2f, -size * 0.02f, size * 0.46f, size * 0.46f);
-        tick.Type = ImageType.Filled;
-        tick.FillMethod = FillMethod.Horizontal;
-        tick.GameObject.AddComponent<DailySignCheckerCtrl>().m_imageTick = tick;
-        var collectedDay = UIKit.KeyText(bottom, "TextDay", "Day n", 22, UIPalette.InkSoft);
-        collectedDay.SetKey("Day n", day);
-        collectedDay.RectTransform.Place(Anchors.Top, 0, -20, width - 20, 30);
+        Tick(bottom, size * 0.46f).Place(Anchors.Center, size * 0.2f, -size * 0.02f, size * 0.46f, size * 0.46f);
+        DayText(bottom, day, 22, UIPalette.InkSoft).Place(Anchors.Top, 0, -20, width - 20, 30);
 
-        var title = UIFactory.Rect(panel, "DayTitlePanel").Stretch();
-        var highlight = UIKit.Panel(title, "Highlight", new PanelStyle { CornerRadius = 24, Fill = Color.Clear, BorderColor = UIPalette.GoldLight, BorderWidth = 5 }, new Vector2(width + 12, height + 12));
-        highlight.RaycastTarget = false;
-        highlight.RectTransform.Place(Anchors.Center, 0, 0, width + 12, height + 12);
-        highlight.GameObject.SetActive(false);
-        var paperImage = UIKit.Panel(title, "DayImage" + day, Paper, new Vector2(width, height));
-        paperImage.RaycastTarget = false;
-        var paper = paperImage.RectTransform.Place(Anchors.Center, 0, 0, width, height);
-        paper.GameObject.AddComponent<DailySignPaperAnimation>();
-        var header = UIKit.Panel(paper, "Header", day == DailySignDialog.kMaxDays ? HeaderLast : Header, new Vector2(width - 16, 40));
+        var header = UIKit.Panel(paper, "Header", HeaderOf(day), new Vector2(width - 16, 40));
         header.RaycastTarget = false;
         header.RectTransform.Place(Anchors.Top, 0, -28, width - 16, 40);
-        var dayText = UIKit.KeyText(header.RectTransform, "TextDay", "Day n", 24, Color.White);
-        dayText.SetKey("Day n", day);
-        dayText.RectTransform.Stretch(6, 2, 6, 2);
-        var preview = UIKit.Picture(paper, "RewardIcon", icon, size * 0.52f, size * 0.52f);
+        DayText(header.RectTransform, day, 24, Color.White).Stretch(6, 2, 6, 2);
+        var preview = UIKit.Picture(paper, "RewardIcon", Icon(day), size * 0.52f, size * 0.52f);
         preview.RectTransform.Place(Anchors.Center, 0, 2, size * 0.52f, size * 0.52f);
         Amount(paper, "TextReward", UIPalette.Ink).RectTransform.Place(Anchors.Bottom, 0, 26, width - 16, 40);
     }
@@ -129,51 +105,75 @@ public static class DailySignDialogLayout
     /// <summary>A day as a row: the day on the left, the reward in the middle, the tick on the right.</summary>
     private static void DayRow(RectTransform days, int day, float y, float width, float height)
     {
-        var panel = UIFactory.Rect(days, "ToolPanel" + day).Place(Anchors.Center, 0, y, width, height);
-        var icon = RewardArt.Get(day == DailySignDialog.kMaxDays ? RewardArt.COIN_CHEST : RewardArt.CoinsPath((day + 1) / 2));
         const float iconX = -30, iconSize = 84;
-
-        var bottomImage = UIKit.Panel(panel, "BottomPanel", Collected, new Vector2(width, height));
-        bottomImage.RaycastTarget = false;
-        var bottom = bottomImage.RectTransform.Stretch();
-        var light = UIKit.Picture(bottom, "LightImage", ResMgr.S?.UI.Get(UIArt.LIGHT_RAYS), 180, 180);
-        light.RectTransform.Place(Anchors.Center, iconX, 0, 180, 180);
-        light.GameObject.AddComponent<TurningLight>().period = 10f;
-        var reward = UIKit.Picture(bottom, "Image" + day, icon, iconSize, iconSize);
+        var (bottom, paper) = Faces(days, day, 0, y, width, height);
+        Light(bottom, 180).Place(Anchors.Center, iconX, 0, 180, 180);
+        var reward = UIKit.Picture(bottom, "Image" + day, Icon(day), iconSize, iconSize);
         reward.RectTransform.Place(Anchors.Center, iconX, 0, iconSize, iconSize);
         var collected = Amount(reward.RectTransform, "TextReward", UIPalette.GoldDeep);
         collected.FontSize = 40;
         collected.HorizontalAlignment = HorizontalAlignment.Left;
         collected.RectTransform.Place(Anchors.Right, 110, 0, 140, 50);
-        var tick = UIKit.Picture(bottom, "duiGou", RewardArt.Get(RewardArt.SIGN_TICK), 74, 74);
-        tick.RectTransform.Place(Anchors.Right, -56, 0, 74, 74);
-        tick.Type = ImageType.Filled;
-        tick.FillMethod = FillMethod.Horizontal;
-        tick.GameObject.AddComponent<DailySignCheckerCtrl>().m_imageTick = tick;
-        var collectedDay = UIKit.KeyText(bottom, "TextDay", "Day n", 30, UIPalette.InkSoft);
-        collectedDay.SetKey("Day n", day);
-        collectedDay.RectTransform.Place(Anchors.Left, 92, 0, 160, 44);
+        Tick(bottom, 74).Place(Anchors.Right, -56, 0, 74, 74);
+        DayText(bottom, day, 30, UIPalette.InkSoft).Place(Anchors.Left, 92, 0, 160, 44);
 
+        var header = UIKit.Panel(paper, "Header", HeaderOf(day), new Vector2(150, height - 16));
+        header.RaycastTarget = false;
+        header.RectTransform.Place(Anchors.Left, 83, 0, 150, height - 16);
+        DayText(header.RectTransform, day, 32, Color.White).Stretch(6, 2, 6, 2);
+        UIKit.Picture(paper, "RewardIcon", Icon(day), iconSize * 0.9f, iconSize * 0.9f).RectTransform.Place(Anchors.Center, iconX, 0, iconSize * 0.9f, iconSize * 0.9f);
+        var preview = Amount(paper, "TextReward", UIPalette.Ink);
+        preview.FontSize = 40;
+        preview.HorizontalAlignment = HorizontalAlignment.Left;
+        preview.RectTransform.Place(Anchors.Center, iconX + 110 + 28, 0, 140, 50);
+    }
+
+    /// <summary>
+    /// A day's two faces in "ToolPanel" + day: the collected face "BottomPanel", and over it "DayTitlePanel" with the
+    /// due day's highlight and the paper "DayImage" + day that shakes and flies off; the caller fills both.
+    /// </summary>
+    private static (RectTransform Bottom, RectTransform Paper) Faces(RectTransform days, int day, float x, float y, float width, float height)
+    {
+        var panel = UIFactory.Rect(days, "ToolPanel" + day).Place(Anchors.Center, x, y, width, height);
+        var bottom = UIKit.Panel(panel, "BottomPanel", Collected, new Vector2(width, height));
+        bottom.RaycastTarget = false;
         var title = UIFactory.Rect(panel, "DayTitlePanel").Stretch();
         var highlight = UIKit.Panel(title, "Highlight", new PanelStyle { CornerRadius = 24, Fill = Color.Clear, BorderColor = UIPalette.GoldLight, BorderWidth = 5 }, new Vector2(width + 12, height + 12));
         highlight.RaycastTarget = false;
         highlight.RectTransform.Place(Anchors.Center, 0, 0, width + 12, height + 12);
         highlight.GameObject.SetActive(false);
-        var paperImage = UIKit.Panel(title, "DayImage" + day, Paper, new Vector2(width, height));
-        paperImage.RaycastTarget = false;
-        var paper = paperImage.RectTransform.Place(Anchors.Center, 0, 0, width, height);
+        var paper = UIKit.Panel(title, "DayImage" + day, Paper, new Vector2(width, height));
+        paper.RaycastTarget = false;
         paper.GameObject.AddComponent<DailySignPaperAnimation>();
-        var header = UIKit.Panel(paper, "Header", day == DailySignDialog.kMaxDays ? HeaderLast : Header, new Vector2(150, height - 16));
-        header.RaycastTarget = false;
-        header.RectTransform.Place(Anchors.Left, 83, 0, 150, height - 16);
-        var dayText = UIKit.KeyText(header.RectTransform, "TextDay", "Day n", 32, Color.White);
-        dayText.SetKey("Day n", day);
-        dayText.RectTransform.Stretch(6, 2, 6, 2);
-        UIKit.Picture(paper, "RewardIcon", icon, iconSize * 0.9f, iconSize * 0.9f).RectTransform.Place(Anchors.Center, iconX, 0, iconSize * 0.9f, iconSize * 0.9f);
-        var preview = Amount(paper, "TextReward", UIPalette.Ink);
-        preview.FontSize = 40;
-        preview.HorizontalAlignment = HorizontalAlignment.Left;
-        preview.RectTransform.Place(Anchors.Center, iconX + 110 + 28, 0, 140, 50);
+        return (bottom.RectTransform.Stretch(), paper.RectTransform.Place(Anchors.Center, 0, 0, width, height));
+    }
+
+    private static Sprite? Icon(int day) => RewardArt.Get(day == DailySignDialog.kMaxDays ? RewardArt.COIN_CHEST : RewardArt.CoinsPath((day + 1) / 2));
+
+    private static PanelStyle HeaderOf(int day) => day == DailySignDialog.kMaxDays ? HeaderLast : Header;
+
+    private static RectTransform Light(RectTransform bottom, float size)
+    {
+        var light = UIKit.Picture(bottom, "LightImage", ResMgr.S?.UI.Get(UIArt.LIGHT_RAYS), size, size);
+        light.GameObject.AddComponent<TurningLight>().period = 10f;
+        return light.RectTransform;
+    }
+
+    /// <summary>The tick "duiGou", drawn by a horizontal fill.</summary>
+    private static RectTransform Tick(RectTransform bottom, float size)
+    {
+        var tick = UIKit.Picture(bottom, "duiGou", RewardArt.Get(RewardArt.SIGN_TICK), size, size);
+        tick.Type = ImageType.Filled;
+        tick.FillMethod = FillMethod.Horizontal;
+        tick.GameObject.AddComponent<DailySignCheckerCtrl>().m_imageTick = tick;
+        return tick.RectTransform;
+    }
+
+    private static RectTransform DayText(RectTransform parent, int day, float size, Color color)
+    {
+        var text = UIKit.KeyText(parent, "TextDay", "Day n", size, color);
+        text.SetKey("Day n", day);
+        return text.RectTransform;
     }
 
     private static Label Amount(RectTransform parent, string name, Color color)

@@ -1,7 +1,7 @@
 using System.Numerics;
 using CardMeadow.Engine;
 
-namespace Varnak;
+namespace CardMeadow.Art;
 
 /// <summary>
 /// The star chest, large, in two pictures on the same square so that they fit together: the body with its gold bands

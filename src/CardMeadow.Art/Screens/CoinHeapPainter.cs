@@ -1,7 +1,7 @@
 using System.Numerics;
 using CardMeadow.Engine;
 
-namespace Varnak;
+namespace CardMeadow.Art;
 
 /// <summary>The smaller reward pictures: heaps of coins in three sizes, the green tick of a collected day and a gift box.</summary>
 public static class CoinHeapPainter

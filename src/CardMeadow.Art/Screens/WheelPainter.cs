@@ -1,7 +1,7 @@
 using System.Numerics;
 using CardMeadow.Engine;
 
-namespace Varnak;
+namespace CardMeadow.Art;
 
 /// <summary>
 /// The prize wheel: the turning disc of five coloured sectors (sector i centred i × 72° clockwise from the top), the
