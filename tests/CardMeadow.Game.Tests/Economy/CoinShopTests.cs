@@ -64,6 +64,34 @@ public sealed class CoinShopTests : EndOfGameTestBase
         Assert.NotEqual("", PlayerStorageMgr.S.watchCoinVideoTime);
     }
 
+    /// <summary>Videos that end only when the test says so.</summary>
+    private sealed class HeldAds : IInterstitialAds
+    {
+        public Action<bool, int>? Pending { get; private set; }
+        public bool IsInterstitialReady() => true;
+        public void ShowInterstitial(Action<bool, int>? resultCallback) => Pending = resultCallback;
+    }
+
+    [Fact]
+    public void A_video_that_ends_after_the_shop_was_closed_and_opened_again_pays_once_and_leaves_the_new_shop_open()
+    {
+        var ads = new HeldAds();
+        KaAds.Provider = ads;
+        var coins = PlayerStorageMgr.S.coin;
+        var first = OpenShop();
+        Click(first.GameObject, "ButtonWatchVideo");
+        Click(first.GameObject, "ButtonClose");
+        Host.Step();
+        var second = OpenShop();
+
+        ads.Pending!(true, 1);
+        ads.Pending!(true, 1);
+        Host.Step();
+
+        Assert.Same(second, Shop);
+        Assert.Equal(coins + ConstData.WATCH_AD_REWARD, PlayerStorageMgr.S.coin);
+    }
+
     [Theory]
     [InlineData(false, null)]
     [InlineData(true, KaAds.VIDEO_NOT_AVAILABLE)]

@@ -113,7 +113,8 @@ public sealed class CoinShopDialog : KaDialog
             return;
         }
         m_bVideoPaid = true;
-        Close();
+        // A late answer must not close a shop opened again since.
+        if (!IsDestroyed) Close();
         if (DataManager.S is not { } data) return;
         PlayerStorageMgr.S.watchCoinVideoTime = PlayerStorageMgr.DateTimeText(data.Engine.Clock.LocalNow());
         data.AddCoin(ConstData.WATCH_AD_REWARD, true);

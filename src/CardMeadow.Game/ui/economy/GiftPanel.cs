@@ -48,7 +48,8 @@ public sealed class GiftPanel : Behaviour
             return;
         }
         m_bPaid = true;
-        Done();
+        // A late answer must not close a gift panel opened again since.
+        if (!IsDestroyed) Done();
         if (DataManager.S is not { } data) return;
         PlayerStorageMgr.S.watchCoinVideoTime = PlayerStorageMgr.DateTimeText(data.Engine.Clock.LocalNow());
         data.AddCoin(ConstData.WATCH_AD_REWARD, true);
