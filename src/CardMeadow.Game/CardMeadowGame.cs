@@ -14,6 +14,7 @@ public static class CardMeadowGame
         scene.CreateObject("Bootstrap").AddComponent<Bootstrap>();
         var res = ResMgr.S ?? throw new InvalidOperationException("The resource manager could not start.");
         UIRoot.Build(engine, res);
+        ITableTasks.Source = () => TasksMgr.S;
         TableBuilder.Build(scene, res.Art);
     }
 }

@@ -27,6 +27,7 @@ public static class UIRoot
         ResultBonusBoxBundle.Register(KaResourcesLoader.GetInstance(), engine, res);
         DailyTaskData.localize = Localization.Get;
         DataManager.openDailyTaskDialog = DailyTaskDialog.ShowFinishedTask;
+        GameManager.onDealt = GiftMenuItem.OfferIfDue;
         return manager;
     }
 }

@@ -13,6 +13,10 @@ public sealed partial class DataManager
         return RandomDealRule.IsRandom(storage.totalRandomCount, storage.totalRandomWinCount, intervals, probs);
     }
 
+    /// <summary>The lucky wheel turns until today's spins reach the configured daily limit.</summary>
+    public static bool CanSpinLuckyWheelToday() =>
+        PlayerStorageMgr.S.todayLuckySpinCount < (KaGameConfig.Current?.GetOneDayMaxLuckySpinCount() ?? 0);
+
     /// <summary>Rewarded videos are offered until today's count reaches the daily limit.</summary>
     public bool CanWatchVideo()
     {

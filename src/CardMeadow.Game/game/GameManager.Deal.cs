@@ -23,7 +23,7 @@ public sealed partial class GameManager
     {
         if (!bFirst)
         {
-            TasksMgr.StopShowAppLaunchNotification();
+            ITableTasks.Current?.StopShowAppLaunchNotification();
             DropBackToHomeQueue();
         }
         m_eCurrentStatus = eGameStatus.InGame;

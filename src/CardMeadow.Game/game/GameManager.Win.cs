@@ -106,13 +106,15 @@ public sealed partial class GameManager
             KaStaRecord.OnEventLevelPassed(ps.totalWinCount + 1);
             ps.todayWinCount++;
             ps.totalWinCount++;
-            TasksMgr.OnLevelUp();
+            ITableTasks.Current?.OnLevelUp();
             ps.mustWinCount--;
             if (dealType == DealType.Play) ps.totalRandomWinCount++;
             // The win's experience is stored with the win; the dialogs after it only show it.
             m_nWinExpGain = WinExperience(ps.todayWinCount);
             DataManager.S?.AddExp(m_nWinExpGain);
         }
+        // The star too is stored with the win; the flight home only shows it arriving.
+        m_bWinStarStored = isWin && (DataManager.S?.StageWonStar() ?? false);
         // Counted after the win: the win of the game that reaches a deal-interval boundary belongs to the stage it ends.
         if (dealType == DealType.Play) ps.totalRandomCount++;
         m_eNewScoreType = DataManager.S?.RecordGameStatistics(isWin, m_nTotalScore, m_nMoveCount, m_nPlayTime, dealType) ?? eNewRecordType.None;

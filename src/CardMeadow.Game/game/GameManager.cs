@@ -108,9 +108,10 @@ public sealed partial class GameManager : Behaviour, ICardTable
         recvChangeTheme(0, []);
         ApplyHandLayout();
         BackToMenu(0, true);
-        if (RestoreGameInProgress()) return;
-        if (PlayerStorageMgr.S.m_nTotalWinCount > 0) TasksMgr.S?.ShowAppLaunchNotification();
-        else StartGame(DealType.Play, false, true);
+        // A game left in progress comes back at once; the launch dialogs of a player who has won show over it.
+        var restored = RestoreGameInProgress();
+        if (PlayerStorageMgr.S.m_nTotalWinCount > 0) ITableTasks.Current?.ShowAppLaunchNotification();
+        else if (!restored) StartGame(DealType.Play, false, true);
     }
 
     /// <summary>Closing the app is not abandoning the game: it is kept as it stands, clock included, for the next start.</summary>

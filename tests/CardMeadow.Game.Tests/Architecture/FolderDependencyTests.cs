@@ -2,15 +2,17 @@ namespace CardMeadow.Game.Tests.Architecture;
 
 /// <summary>
 /// The game's folders and which others each may use. They form layers: the message bus and helpers; the platform
-/// bridge; configuration; player data; the UI framework with the bars and common dialogs around the table; the tasks;
-/// the table; and the screens, which may use everything below them. The files at the project's root compose the
+/// bridge; configuration; player data; the server data and rewards kept with it; the UI framework with the bars and
+/// common dialogs around the table; the reminders; the table; the screens; and the tasks, which show the screens at
+/// launch and on the way home. The files at the project's root compose the
 /// whole and may use every folder. A use that the table does not list fails, so a new dependency is a decision: add
 /// it here only if it keeps the layers, otherwise go through a message or a narrow interface (as the bars reach the
 /// table through <c>ICardTable</c>).
 /// </summary>
 public sealed class FolderDependencyTests
 {
-    private static readonly string[] Screens = ["framework", "platform", "config", "data", "ui/framework", "tasks", "game"];
+    private static readonly string[] Screens =
+        ["framework", "platform", "config", "data", "config/server", "ui/framework", "platform/push", "game"];
 
     private static readonly Dictionary<string, string[]> Allowed = new(StringComparer.Ordinal)
     {
@@ -18,20 +20,27 @@ public sealed class FolderDependencyTests
         ["platform"] = ["framework"],
         ["config"] = ["framework", "platform"],
         ["data"] = ["framework", "platform", "config"],
+        // The server data, rewards and lives keep the player's data.
+        ["config/server"] = ["framework", "platform", "config", "data"],
         ["ui/framework"] = ["framework", "platform", "config", "data"],
-        ["tasks"] = ["framework", "data"],
-        ["game"] = ["framework", "platform", "config", "data", "ui/framework", "tasks"],
+        // The reminders are written from the player's data in the player's language.
+        ["platform/push"] = ["framework", "platform", "config", "data", "ui/framework"],
+        ["game"] = ["framework", "platform", "config", "data", "config/server", "ui/framework", "platform/push"],
         ["ui/screens"] = Screens,
-        ["ui/challenge"] = Screens,
-        ["ui/economy"] = Screens,
+        ["ui/challenge"] = [.. Screens, "ui/screens"],
+        ["ui/economy"] = [.. Screens, "ui/screens"],
         // The platform's own dialogs (name, invite) are screens; the bridge below them must not reach the UI.
         ["platform/dialogs"] = Screens,
+        // The tasks show the screens' dialogs at launch and on the way home; the table reaches them through ITableTasks.
+        ["tasks"] = [.. Screens, "ui/screens", "ui/challenge", "ui/economy", "platform/dialogs"],
     };
 
     /// <summary>The folder that counts as which unit: the HUD belongs to the UI framework's subsystem.</summary>
     private static readonly (string Folder, string Unit)[] Units =
     [
         ("platform/dialogs/", "platform/dialogs"),
+        ("platform/push/", "platform/push"),
+        ("config/server/", "config/server"),
         ("ui/framework/", "ui/framework"),
         ("ui/hud/", "ui/framework"),
         ("ui/screens/", "ui/screens"),

@@ -8,7 +8,7 @@ namespace CardMeadow.Game.Tests.EndOfGame;
 internal static class ChainPlayer
 {
     // The buttons that move the chain on, in the order a player would look for them.
-    private static readonly string[] Onward = ["ButtonDone", "ButtonClaim"];
+    private static readonly string[] Onward = ["ButtonDone", "ButtonClaim", "doneButton"];
 
     /// <summary>
     /// Steps until the game is home with nothing left to show, tapping whatever screen waits for the player;

@@ -40,7 +40,7 @@ public sealed class WinChainTests : TableTestBase
 
         Assert.Equal([
             "open BestScoreDialog", "ProcessBestScoreOver", "open LevelUpDialog", "ProcessAddExpOver",
-            "open DailyTaskDialog", "open DailyTaskRewardDialog", "ProcessDailyTaskOver 2", "open ResultDialog",
+            "open DailyTaskDialog", "open DailyTaskRewardDialog", "ProcessDailyTaskOver 2", "open ResultDialog", "open StarFlyToBoxDialog",
         ], steps);
         Assert.Equal(2, data.m_nLevel);
         Assert.Equal(data.GetDailyTaskDataByType(eDailyTaskType.Play)!.conditionValue, data.GetTaskFinishCountByType(eDailyTaskType.Play));
@@ -60,8 +60,8 @@ public sealed class WinChainTests : TableTestBase
         Assert.Equal(10, DataManager.S.m_nExp);
         Assert.Equal(coins + ConstData.WIN_COIN, PlayerStorageMgr.S.coin);
         Assert.Equal(1, PlayerStorageMgr.S.m_nStarCount);
-        // Each step of the chain hands on exactly once, in order.
-        Assert.Equal(["open BestScoreDialog", "ProcessBestScoreOver", "ProcessAddExpOver", "ProcessDailyTaskOver 2", "open ResultDialog"], steps);
+        // Each step of the chain hands on exactly once, in order; on the way home the star flies to its box.
+        Assert.Equal(["open BestScoreDialog", "ProcessBestScoreOver", "ProcessAddExpOver", "ProcessDailyTaskOver 2", "open ResultDialog", "open StarFlyToBoxDialog"], steps);
     }
 
     [Theory]

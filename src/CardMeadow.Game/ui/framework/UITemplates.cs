@@ -6,7 +6,7 @@ namespace Varnak;
 
 /// <summary>
 /// The templates of the screens built so far, by registry name (each group of screens lists its own in a file of its own), and of the effects the screen manager makes: the
-/// input block, the grey overlay, the token fly, the five-icon fly's icon and the trophy bar.
+/// input block, the grey overlay, the token fly and the five-icon fly's icon (the medal bar is the challenge's).
 /// </summary>
 public static partial class UITemplates
 {
@@ -96,21 +96,6 @@ public static partial class UITemplates
         image.PreserveAspect = true;
         image.RaycastTarget = false;
         root.AddComponent<IconFlyLinerAni>();
-    });
-
-    /// <summary>The month's crowns towards the three medals: a bar with the crown at its start and a medal at 10, 20 and the month's end.</summary>
-    public static readonly Prefab MedalBar = new("MedalBar", root =>
-    {
-        var rect = root.AddComponent<RectTransform>().SetSize(560, 90);
-        var bar = UIKit.Bar(rect, "SpriteFillObj", UIStyles.FillStar, 480, 24);
-        bar.RectTransform.Place(Anchors.Center, 20, 0, 480, 24);
-        UIKit.Picture(rect, "SpriteCrown", ResMgr.S?.GetGameRewardIcon(DealType.Challenge, true), 64, 64).RectTransform.Place(Anchors.Left, 30, 0, 64, 64);
-        var marks = new[] { (eDailyChallengeTrophyType.Copper, 10 / 31f), (eDailyChallengeTrophyType.Silver, 20 / 31f), (eDailyChallengeTrophyType.Gold, 1f) };
-        foreach (var (medal, share) in marks)
-        {
-            var icon = UIKit.Picture(rect, "SpriteTrophx" + medal, ResMgr.S?.GetMedalSmallSprite((int)medal - 1), 56, 56);
-            icon.RectTransform.Place(Anchors.Center, 20 - 240 + 480 * share, 4, 56, 56);
-        }
     });
 
     public static readonly Prefab FlyBox = FlyBoxLayout.Template;

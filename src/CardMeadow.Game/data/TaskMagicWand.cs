@@ -3,7 +3,7 @@ using System.Globalization;
 namespace Varnak;
 
 /// <summary>
-/// The magic wand task's one setting: whether the next use is still the free first one. Stored under the task's
+/// The magic wand task's one stored setting: whether the next use is still the free first one. Stored under the task's
 /// numeric id ("Task_5_IsFirstUse"); a bool setting reads true only when the stored integer is exactly 1.
 /// </summary>
 public static class TaskMagicWand
