@@ -150,14 +150,7 @@ internal static class Program
                 var engineLog = new EngineLog();
                 engineLog.AddSink(log.Write);
                 using var store = CreateStore(profile, engineLog);
-                using var engine = new Engine(new EngineOptions
-                {
-                    Platform = host.Platform,
-                    Store = store,
-                    DataFolder = profile,
-                    Exceptions = ExceptionPolicy.LogAndContinue,
-                    Log = engineLog,
-                });
+                using var engine = CreateEngine(host, store, profile, engineLog);
                 var path = Path.Combine(shots, screen + ".png");
                 if (host.Photograph(engine, e => ScreenPreview.Build(e, screen), path, options.ScreenshotFrames))
                     log.Write(LogSeverity.Info, $"Screenshot written to {path}.");
@@ -196,19 +189,22 @@ internal static class Program
         Log = log.Write,
     });
 
+    /// <summary>An engine in the window, on the given player data; the shipped game logs a failing callback and goes on.</summary>
+    private static Engine CreateEngine(RaylibHost host, IKeyValueStore store, string dataFolder, EngineLog engineLog) => new(new EngineOptions
+    {
+        Platform = host.Platform,
+        Store = store,
+        DataFolder = dataFolder,
+        Exceptions = ExceptionPolicy.LogAndContinue,
+        Log = engineLog,
+    });
+
     private static int Run(AppOptions options, IKeyValueStore store, string dataFolder, AppLog log, EngineLog engineLog, Action<Engine> scene)
     {
         try
         {
             using var host = CreateHost(options, log);
-            using var engine = new Engine(new EngineOptions
-            {
-                Platform = host.Platform,
-                Store = store,
-                DataFolder = dataFolder,
-                Exceptions = ExceptionPolicy.LogAndContinue,
-                Log = engineLog,
-            });
+            using var engine = CreateEngine(host, store, dataFolder, engineLog);
             if (!host.Platform.AudioDevice.IsAvailable) log.Write(LogSeverity.Info, "No sound device: the game runs silent.");
             var exitCode = host.Run(engine, scene);
             if (options.ScreenshotPath is null) log.Write(LogSeverity.Info, "Card Meadow closed.");
