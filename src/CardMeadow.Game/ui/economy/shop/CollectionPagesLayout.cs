@@ -41,6 +41,8 @@ public static class CollectionPagesLayout
         frame.Body.Place(Anchors.Center, 0, -6, DIALOG_WIDTH, DIALOG_HEIGHT);
         var bag = BagBehaviour(root);
         bag.m_closeButton = frame.Close;
+        // The dialog is nearly as wide as the screen: its close button sits inside the corner rather than over it.
+        frame.Close.RectTransform.Place(Anchors.TopRight, -38, -38, 56, 56);
         var inner = UIFactory.Rect(frame.Body, "Pages").Stretch((DIALOG_WIDTH - CONTENT_WIDTH) / 2, 18, (DIALOG_WIDTH - CONTENT_WIDTH) / 2, 0);
         Pages(inner, bag, BagTabs, 78, 18);
     });

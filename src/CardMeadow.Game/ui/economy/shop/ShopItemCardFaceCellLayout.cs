@@ -45,25 +45,26 @@ public static class ShopItemCardFaceCellLayout
         cell.m_priceArea = tile.GameObject;
         var glow = UIKit.Picture(rect, "Glow", ResMgr.S?.UI.Get(UIArt.LIGHT_RAYS), 250, 250);
         glow.Color = Color.White.WithAlpha(0.35f);
-        glow.RectTransform.Place(Anchors.Left, 120, 0, 250, 250);
+        glow.RectTransform.Place(Anchors.Right, -120, 0, 250, 250);
         cell.m_questionMarkImage = UIKit.Picture(rect, "QuestionMarkImage", null, 190, 190);
-        cell.m_questionMarkImage.RectTransform.Place(Anchors.Left, 120, 0, 190, 190);
+        // On the right, so the card of the reveal swings from it through the middle of the screen.
+        cell.m_questionMarkImage.RectTransform.Place(Anchors.Right, -120, 0, 190, 190);
         var mark = UIKit.Panel(cell.m_questionMarkImage.RectTransform, "Mark", UIStyles.ButtonOrange with { CornerRadius = 24 }, new Vector2(48, 48));
         mark.RaycastTarget = false;
         mark.RectTransform.Place(Anchors.TopRight, -20, -22, 48, 48);
         UIKit.Text(mark.RectTransform, "Text", "?", 34, Color.White).RectTransform.Stretch();
 
         cell.m_offerText = UIKit.Text(rect, "TextOffer", "", 27, Color.White);
-        cell.m_offerText.RectTransform.Place(Anchors.Right, -170, 46, 320, 80);
+        cell.m_offerText.RectTransform.Place(Anchors.Left, 170, 46, 320, 80);
         var (price, priceText) = ShopLook.PriceButton(rect, "ButtonPrice", 230, 80, 36);
-        price.RectTransform.Place(Anchors.Right, -170, -46, 230, 80);
+        price.RectTransform.Place(Anchors.Left, 170, -46, 230, 80);
         cell.m_priceButton = price;
         cell.m_priceText = priceText;
         cell.m_newTagObj = ShopLook.NewTagObj(price.RectTransform);
         cell.m_newTagObj.GetComponent<RectTransform>()!.Place(Anchors.TopRight, -10, 2, 66, 30);
         cell.m_updateText = UIKit.KeyText(rect, "TextUpdate", "All cards are supreme grade!", 30, UIPalette.GoldLight);
         cell.m_updateText.OutlineColor = UIPalette.OrangeEdge;
-        cell.m_updateText.RectTransform.Place(Anchors.Right, -170, 0, 320, 120);
+        cell.m_updateText.RectTransform.Place(Anchors.Left, 170, 0, 320, 120);
     }
 
     /// <summary>The two number sizes, as two halves of one switch.</summary>
