@@ -78,26 +78,9 @@ public static class ShopItemCardFaceCellLayout
         label.WordWrap = false;
         label.RectTransform.Place(Anchors.Left, 126, 0, 220, 40);
         var toggles = UIFactory.Rect(rect, "SettingToggles").Place(Anchors.Right, -150, 0, 280, 52);
-        var group = toggles.GameObject.AddComponent<ToggleGroup>();
-        cell.m_settingToggles = new Toggle[2];
-        foreach (var (i, key) in new[] { (0, "Normal"), (1, "Large") })
-        {
-            var half = UIFactory.Rect(toggles, "Toggle" + key).Place(Anchors.Left, 70 + i * 140, 0, 136, 52);
-            var off = UIKit.Panel(half, "Off", UIStyles.ButtonBar with { CornerRadius = 22 }, new Vector2(136, 52));
-            off.RectTransform.Stretch();
-            var on = UIKit.Panel(half, "On", UIStyles.ButtonBlue with { CornerRadius = 22 }, new Vector2(136, 52));
-            on.RaycastTarget = false;
-            on.RectTransform.Stretch();
-            // The big "A" shows the size it stands for.
-            var text = UIKit.KeyText(half, "Label", key, i == 0 ? 22 : 27, Color.White);
-            text.WordWrap = false;
-            text.RectTransform.Stretch(8, 2, 8, 2);
-            var toggle = half.GameObject.AddComponent<Toggle>();
-            toggle.TargetGraphic = off;
-            toggle.OnContent = on.GameObject;
-            toggle.Group = group;
-            cell.m_settingToggles[i] = toggle;
-        }
+        // Each caption is drawn at the size of number it stands for.
+        cell.m_settingToggles = ShopLook.Segments(toggles, ["Normal", "Large"], 52, UIStyles.ButtonBar with { CornerRadius = 22 },
+            UIStyles.ButtonBlue with { CornerRadius = 22 }, i => i == 0 ? 22 : 27);
     }
 
     private static ShopCardFaceGroup Group(RectTransform body, int index, float top)

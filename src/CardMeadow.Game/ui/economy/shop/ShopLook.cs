@@ -87,30 +87,44 @@ public static class ShopLook
     public static (Toggle[] Toggles, GameObject[] Tags) Tabs(RectTransform parent, string[] keys, float width, float height, float fontSize)
     {
         var row = UIFactory.Rect(parent, "TopToggles").Place(Anchors.Top, 0, -height / 2, width, height);
-        var group = row.GameObject.AddComponent<ToggleGroup>();
-        var tabWidth = (width - 8 * (keys.Length - 1)) / keys.Length;
-        var toggles = new Toggle[keys.Length];
+        var toggles = Segments(row, keys, height, TabOff, UIStyles.ButtonOrange with { CornerRadius = 26 }, _ => fontSize);
         var tags = new GameObject[keys.Length];
         for (var i = 0; i < keys.Length; i++)
         {
-            var tab = UIFactory.Rect(row, "Toggle" + i).Place(Anchors.Left, tabWidth / 2 + i * (tabWidth + 8), 0, tabWidth, height);
-            var off = UIKit.Panel(tab, "Off", TabOff, new Vector2(tabWidth, height));
-            off.RectTransform.Stretch();
-            var on = UIKit.Panel(tab, "On", UIStyles.ButtonOrange with { CornerRadius = 26 }, new Vector2(tabWidth, height));
-            on.RaycastTarget = false;
-            on.RectTransform.Stretch();
-            var label = UIKit.KeyText(tab, "Label", keys[i], fontSize, Color.White);
-            label.WordWrap = false;
-            label.RectTransform.Stretch(4, 4, 4, 4);
-            var toggle = tab.GameObject.AddComponent<Toggle>();
-            toggle.TargetGraphic = off;
-            toggle.OnContent = on.GameObject;
-            toggle.Group = group;
-            toggles[i] = toggle;
-            tags[i] = NewTagObj(tab);
+            tags[i] = NewTagObj(toggles[i].RectTransform);
             tags[i].GetComponent<RectTransform>()!.Place(Anchors.TopRight, -22, -2, 66, 30);
             tags[i].SetActive(false);
         }
         return (toggles, tags);
+    }
+
+    /// <summary>
+    /// Exclusive toggles side by side across <paramref name="row"/> with small gaps, each a panel of
+    /// <paramref name="off"/> that lights up as <paramref name="on"/> and its caption (of the size the index gives).
+    /// </summary>
+    public static Toggle[] Segments(RectTransform row, string[] keys, float height, PanelStyle off, PanelStyle on, Func<int, float> fontSize)
+    {
+        const float gap = 8;
+        var group = row.GameObject.AddComponent<ToggleGroup>();
+        var width = (row.Size.X - gap * (keys.Length - 1)) / keys.Length;
+        var toggles = new Toggle[keys.Length];
+        for (var i = 0; i < keys.Length; i++)
+        {
+            var segment = UIFactory.Rect(row, "Toggle" + i).Place(Anchors.Left, width / 2 + i * (width + gap), 0, width, height);
+            var offImage = UIKit.Panel(segment, "Off", off, new Vector2(width, height));
+            offImage.RectTransform.Stretch();
+            var onImage = UIKit.Panel(segment, "On", on, new Vector2(width, height));
+            onImage.RaycastTarget = false;
+            onImage.RectTransform.Stretch();
+            var label = UIKit.KeyText(segment, "Label", keys[i], fontSize(i), Color.White);
+            label.WordWrap = false;
+            label.RectTransform.Stretch(4, 4, 4, 4);
+            var toggle = segment.GameObject.AddComponent<Toggle>();
+            toggle.TargetGraphic = offImage;
+            toggle.OnContent = onImage.GameObject;
+            toggle.Group = group;
+            toggles[i] = toggle;
+        }
+        return toggles;
     }
 }
