@@ -19,8 +19,6 @@ public sealed class BagPanel : CollectionPages
     public int m_currentBackgroundSelectedIndex = -1;
     public int m_currentCardBackSelectedIndex = -1;
 
-    private bool m_bHoldsClock;
-
     protected override bool InDialog => m_closeButton is not null;
 
     protected override void Start()
@@ -28,11 +26,7 @@ public sealed class BagPanel : CollectionPages
         if (m_closeButton is not null)
         {
             m_closeButton.OnClick += OnClickClose;
-            if (GameManager.Instance is { } gm)
-            {
-                gm.m_bPausingByDialog = true;
-                m_bHoldsClock = true;
-            }
+            SetPausingGame(true);
         }
         TriggerEvents(true);
         base.Start();
@@ -40,7 +34,6 @@ public sealed class BagPanel : CollectionPages
 
     protected override void OnDestroy()
     {
-        if (m_bHoldsClock && GameManager.Instance is { } gm) gm.m_bPausingByDialog = false;
         TriggerEvents(false);
         base.OnDestroy();
     }
