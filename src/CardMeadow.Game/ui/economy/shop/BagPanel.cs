@@ -84,24 +84,14 @@ public sealed class BagPanel : CollectionPages
         for (var i = 2; i < m_topNewTagObjs.Length; i++) m_topNewTagObjs[i].SetActive(false);
     }
 
-    private void recvClickCardFace(int key, object[] param)
-    {
-        if (param.Length > 0 && param[0] is int index) OnCardFaceClicked(index);
-    }
-
-    private void recvClickWinAnimation(int key, object[] param)
-    {
-        if (param.Length > 0 && param[0] is int index) OnWinAnimationClicked(index);
-    }
-
     private void recvClickBackground(int key, object[] param)
     {
-        if (param.Length > 0 && param[0] is int index) OnBackgroundClicked(index);
+        if (Index(param) is { } index) OnBackgroundClicked(index);
     }
 
     private void recvClickCardBack(int key, object[] param)
     {
-        if (param.Length > 0 && param[0] is int index) OnCardBackClicked(index);
+        if (Index(param) is { } index) OnCardBackClicked(index);
     }
 
     /// <summary>Lays the background on the table; a frame later the page shows it chosen, and the guide may point at the close button.</summary>

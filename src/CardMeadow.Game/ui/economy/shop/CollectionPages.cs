@@ -125,6 +125,19 @@ public abstract class CollectionPages : UIDialog
     private void SetContentHeight(float height) =>
         m_contentTransform.SetSizeWithCurrentAnchors(RectAxis.Vertical, Math.Max(height, m_contentSize.Y));
 
+    protected void recvClickCardFace(int key, object[] param)
+    {
+        if (Index(param) is { } index) OnCardFaceClicked(index);
+    }
+
+    protected void recvClickWinAnimation(int key, object[] param)
+    {
+        if (Index(param) is { } index) OnWinAnimationClicked(index);
+    }
+
+    /// <summary>The item index a cell's message carries.</summary>
+    protected static int? Index(object[] param) => param.Length > 0 && param[0] is int index ? index : null;
+
     /// <summary>A tap on a grade: chosen for the table, or unchosen; an unowned grade ignores it.</summary>
     protected void OnCardFaceClicked(int index)
     {

@@ -63,16 +63,6 @@ public sealed class ShopPanel : CollectionPages, IShopStartPage
         ReloadNewTags();
     }
 
-    private void recvClickCardFace(int key, object[] param)
-    {
-        if (param.Length > 0 && param[0] is int index) OnCardFaceClicked(index);
-    }
-
-    private void recvClickWinAnimation(int key, object[] param)
-    {
-        if (param.Length > 0 && param[0] is int index) OnWinAnimationClicked(index);
-    }
-
     private void recvBuyCardFace(int key, object[] param)
     {
         if (param.Length > 0 && param[0] is ShopItemCardFaceCell cell) OnCardFaceBought(cell);
@@ -80,7 +70,7 @@ public sealed class ShopPanel : CollectionPages, IShopStartPage
 
     private void recvBuyWinAnimation(int key, object[] param)
     {
-        if (param.Length > 0 && param[0] is int index) OnWinAnimationBought(index);
+        if (Index(param) is { } index) OnWinAnimationBought(index);
     }
 
     /// <summary>Buys an upgrade and plays its reveal; the upgrade is stored before the reveal starts.</summary>
