@@ -28,6 +28,7 @@ public sealed class WinChainTests : TableTestBase
     [Fact]
     public void A_win_that_finishes_a_daily_task_and_gains_a_level_walks_its_chain_in_order_and_ends_home_with_its_star()
     {
+        PlayerStorageMgr.S.guideStep = (int)eGuideStep.End;
         var data = DataManager.S!;
         data.m_listDailyTask.Add((int)eDailyTaskType.Play + "-2");
         data.AddExp(data.GetLevelExp(2) - data.m_nExp - 5);
