@@ -16,6 +16,8 @@ public sealed class Bootstrap : Behaviour
     {
         PlayerStorageMgr.S.InitData();
         CalculateFPS.averageFpsSink = fps => PlayerStorageMgr.S.averageFps = fps;
+        Platform.Init();
+        MVIAP.S.Init();
         if (!MVSta.IsStarted())
         {
             var extra = PlayerStorageMgr.S.m_nTotalWinCount <= 1
@@ -29,6 +31,8 @@ public sealed class Bootstrap : Behaviour
             var global = Scene.CreateObject(GLOBAL_OBJECT);
             global.IsPersistent = true;
             global.AddComponent<KaGameConfig>();
+            global.AddComponent<IAPMgr>();
+            global.AddComponent<CalculateFPS>();
         }
         DataManager.S?.InitData();
     }

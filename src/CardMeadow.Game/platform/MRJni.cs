@@ -11,6 +11,8 @@ public static class MRJni
     /// <summary>Set while the app itself sent the player out (store, interstitial): the return is then no interruption.</summary>
     public static bool isPausedByApp;
 
+    static MRJni() => SingletonRegistry.Register(() => isPausedByApp = false);
+
     public static void Startpurchase(string pid) => isPausedByApp = true;
     public static void StartSubscription(string pid) => isPausedByApp = true;
     public static void Restore() => isPausedByApp = true;

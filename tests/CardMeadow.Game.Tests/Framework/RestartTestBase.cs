@@ -11,12 +11,15 @@ public abstract class RestartTestBase : IDisposable
 
     protected HeadlessHost Host => _host ?? throw new InvalidOperationException("Start the app with Restart first.");
 
+    /// <summary>The player's data folder, which the app keeps across restarts.</summary>
+    protected string DataFolder => _folder;
+
     /// <summary>Closes the app if it runs and starts it on the same player data.</summary>
     protected void Restart()
     {
         _host?.Dispose();
         SingletonRegistry.ResetAll();
-        _host = new HeadlessHost(new HeadlessOptions { Store = SqliteKeyValueStore.OpenInFolder(_folder) });
+        _host = new HeadlessHost(new HeadlessOptions { Store = SqliteKeyValueStore.OpenInFolder(_folder), DataFolder = _folder });
         CardMeadowGame.Boot(_host.Engine);
         _host.Step();
         OnStarted();
