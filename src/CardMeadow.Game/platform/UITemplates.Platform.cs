@@ -5,6 +5,6 @@ public static partial class UITemplates
     /// <summary>The screens of the platform bridge: the rating request and the developer screen.</summary>
     private static IEnumerable<(eUIClassName Name, CardMeadow.Engine.Prefab Template)> PlatformScreens()
     {
-        yield break;
+        yield return (eUIClassName.RateDialog, RateDialogLayout.Template);
     }
 }
