@@ -18,11 +18,11 @@ public static class RateDialogLayout
         dialog.m_buttonClose = frame.Close;
 
         var question = UIKit.KeyText(frame.Body, "TextQuestion", "Enjoying the game?", 34, UIPalette.Ink);
-        question.RectTransform.Place(Anchors.Top, 0, -112, WIDTH - 80, 50);
+        question.RectTransform.Place(Anchors.Top, 0, -104, WIDTH - 80, 50);
 
         var row = UIKit.Panel(frame.Body, "Stars", UIStyles.Inset);
         row.RaycastTarget = false;
-        row.RectTransform.Place(Anchors.Top, 0, -200, STAR_STEP * 5 + 20, STAR_SIZE + 24);
+        row.RectTransform.Place(Anchors.Top, 0, -194, STAR_STEP * 5 + 20, STAR_SIZE + 24);
         dialog.m_buttonStars = new Button[5];
         for (var i = 0; i < 5; i++)
         {
@@ -36,13 +36,13 @@ public static class RateDialogLayout
             dialog.m_buttonStars[i] = star;
         }
 
-        var hint = UIKit.Text(frame.Body, "TextHint", "", 28, UIPalette.InkSoft);
-        hint.RectTransform.Place(Anchors.Top, 0, -300, WIDTH - 80, 80);
+        var hint = UIKit.Text(frame.Body, "TextHint", "", 27, UIPalette.InkSoft);
+        hint.RectTransform.Place(Anchors.Top, 0, -298, WIDTH - 80, 64);
         hint.MinFontSize = 20;
         dialog.m_textHint = hint;
 
         var done = UIKit.TextButton(frame.Body, "ButtonDone", UIStyles.ButtonGreen, RateDialog.DONE, 280, 86, 34);
-        done.RectTransform.Place(Anchors.Bottom, 0, 74, 280, 86);
+        done.RectTransform.Place(Anchors.Bottom, 0, 80, 280, 86);
         dialog.m_buttonDone = done;
     });
 }
