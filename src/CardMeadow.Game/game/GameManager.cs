@@ -86,6 +86,7 @@ public sealed partial class GameManager : Behaviour
     {
         calcOffset();
         KaPush.RefreshNotification();
+        KaPush.CheckRetain();
         OpenBlockPanel();
         TriggerEvents(true);
         recvChangeTheme(0, []);
@@ -95,7 +96,11 @@ public sealed partial class GameManager : Behaviour
         else StartGame(DealType.Play, false, true);
     }
 
-    protected override void OnApplicationQuit() => m_bApplicationQuit = true;
+    protected override void OnApplicationQuit()
+    {
+        m_bApplicationQuit = true;
+        KaPush.OnQuit();
+    }
 
     private bool m_bApplicationQuit;
 
