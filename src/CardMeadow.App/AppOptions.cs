@@ -19,6 +19,8 @@ internal sealed record AppOptions
           --frames N         frames to run before the screenshot (default 10)
           --preview SCREEN   open a screen after start, to look at it:
         {WrapNames(ScreenPreview.Names, 21, 72)}
+          --fps              show the frame rate (the last second and the average)
+          --developer        show the developer button, which opens the developer screen
           --help             show this text
         """;
 
@@ -49,6 +51,11 @@ internal sealed record AppOptions
     public int ScreenshotFrames { get; init; } = DefaultScreenshotFrames;
     public bool ShowHelp { get; init; }
     public string? Preview { get; init; }
+    public bool ShowFrameRate { get; init; }
+    public bool Developer { get; init; }
+
+    /// <summary>What the game itself is told of the command line.</summary>
+    public Varnak.GameOptions Game => new() { ShowFrameRate = ShowFrameRate, DeveloperScreen = Developer };
 
     /// <summary>Reads <c>--name value</c> and <c>--name=value</c>; throws <see cref="FormatException"/> naming what is wrong.</summary>
     public static AppOptions Parse(IReadOnlyList<string> args)
@@ -63,6 +70,12 @@ internal sealed record AppOptions
             {
                 case "--help" or "-h":
                     options = options with { ShowHelp = true };
+                    break;
+                case "--fps" when inline is null:
+                    options = options with { ShowFrameRate = true };
+                    break;
+                case "--developer" when inline is null:
+                    options = options with { Developer = true };
                     break;
                 case "--data-dir":
                     options = options with { DataDir = NonEmpty(name, Value()) };

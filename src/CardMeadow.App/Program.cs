@@ -8,8 +8,8 @@ using Engine = CardMeadow.Engine.Engine;
 /// <summary>The program a player starts: reads the command line, opens the window and runs the game.</summary>
 internal static class Program
 {
-    /// <summary>Builds the first scene before the first frame: the whole game.</summary>
-    internal static readonly Action<Engine> CreateScene = Varnak.CardMeadowGame.Boot;
+    /// <summary>Builds the first scene before the first frame: the whole game, with the command line's options.</summary>
+    internal static Action<Engine> CreateScene(Varnak.GameOptions game) => engine => Varnak.CardMeadowGame.Boot(engine, game);
 
     /// <summary>The player's key-value store: the SQLite database in <paramref name="dataFolder"/>.</summary>
     internal static IKeyValueStore CreateStore(string dataFolder, EngineLog log) =>
@@ -70,7 +70,7 @@ internal static class Program
             Log = engineLog,
         });
         if (!host.Platform.AudioDevice.IsAvailable) log.Write(LogSeverity.Info, "No sound device: the game runs silent.");
-        var exitCode = host.Run(engine, options.Preview is { } preview ? e => ScreenPreview.Build(e, preview) : CreateScene);
+        var exitCode = host.Run(engine, options.Preview is { } preview ? e => ScreenPreview.Build(e, preview, options.Game) : CreateScene(options.Game));
         log.Write(LogSeverity.Info, options.ScreenshotPath is null ? "Card Meadow closed." : $"Screenshot written to {Path.GetFullPath(options.ScreenshotPath)}.");
         return exitCode;
     }

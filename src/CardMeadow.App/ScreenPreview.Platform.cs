@@ -5,7 +5,7 @@ namespace CardMeadow.App;
 internal static partial class ScreenPreview
 {
     /// <summary>Previews of the rating request, the rewarded break (with a tip, or the player's games) and the developer screen.</summary>
-    private static PreviewGroup Platform => new(["rate", "rated", "break", "breakstats"], (context, screen) =>
+    private static PreviewGroup Platform => new(["rate", "rated", "break", "breakstats", "developer"], (context, screen) =>
     {
         context.Home();
         switch (screen)
@@ -13,6 +13,9 @@ internal static partial class ScreenPreview
             case "rate" or "rated":
                 var rate = context.Screens.OpenUIDialog(eUIClassName.RateDialog)!.GetComponent<RateDialog>()!;
                 if (screen == "rated") Later(context.Engine, 5, () => rate.m_buttonStars[4].Click());
+                break;
+            case "developer":
+                context.Screens.OpenUIDialog(eUIClassName.TestDialog);
                 break;
             case "break" or "breakstats":
                 if (screen == "breakstats")

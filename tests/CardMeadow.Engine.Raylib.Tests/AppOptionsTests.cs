@@ -22,12 +22,14 @@ public class AppOptionsTests
     [InlineData("--help", "540x960 data=- shot=- frames=10 help=True")]
     [InlineData("--preview pause", "540x960 data=- shot=- frames=10 help=False preview=pause")]
     [InlineData("-h --size 100x100", "100x100 data=- shot=- frames=10 help=True")]
+    [InlineData("--fps", "540x960 data=- shot=- frames=10 help=False fps")]
+    [InlineData("--developer --fps", "540x960 data=- shot=- frames=10 help=False fps developer")]
     public void Reads_each_option_in_both_spellings(string commandLine, string expected)
     {
         var o = AppOptions.Parse(commandLine.Split(' '));
 
         Assert.Equal(expected, $"{o.Width}x{o.Height} data={o.DataDir ?? "-"} shot={o.ScreenshotPath ?? "-"} frames={o.ScreenshotFrames} help={o.ShowHelp}"
-            + (o.Preview is null ? "" : " preview=" + o.Preview));
+            + (o.Preview is null ? "" : " preview=" + o.Preview) + (o.ShowFrameRate ? " fps" : "") + (o.Developer ? " developer" : ""));
     }
 
     [Theory]
@@ -42,6 +44,7 @@ public class AppOptionsTests
     [InlineData("--data-dir=", "--data-dir needs a value")]
     [InlineData("--preview nowhere", "--preview wants one of home, game")]
     [InlineData("--fullscreen", "Unknown option '--fullscreen'")]
+    [InlineData("--fps=1", "Unknown option '--fps=1'")]
     [InlineData("game.sav", "Unknown option 'game.sav'")]
     public void Rejects_bad_command_lines_saying_what_is_wrong(string commandLine, string message)
     {

@@ -32,7 +32,7 @@ public sealed class Bootstrap : Behaviour
             global.IsPersistent = true;
             global.AddComponent<KaGameConfig>();
             global.AddComponent<IAPMgr>();
-            global.AddComponent<CalculateFPS>();
+            global.AddComponent<CalculateFPS>().drawOnGUI = CardMeadowGame.Options.ShowFrameRate;
         }
         DataManager.S?.InitData();
     }

@@ -11,7 +11,16 @@ public static class MRJni
     /// <summary>Set while the app itself sent the player out (store, interstitial): the return is then no interruption.</summary>
     public static bool isPausedByApp;
 
-    static MRJni() => SingletonRegistry.Register(() => isPausedByApp = false);
+    /// <summary>The test switch of the top panel's developer button.</summary>
+    public const string TEST_BUTTON = "TestButton";
+
+    private static readonly HashSet<string> s_testsOn = [];
+
+    static MRJni() => SingletonRegistry.Register(() =>
+    {
+        isPausedByApp = false;
+        s_testsOn.Clear();
+    });
 
     public static void Startpurchase(string pid) => isPausedByApp = true;
     public static void StartSubscription(string pid) => isPausedByApp = true;
@@ -27,7 +36,14 @@ public static class MRJni
 
     public static bool IsSubscriptionInited() => false;
     public static bool IsIphoneX() => false;
-    public static bool IsTestOn(string key) => false;
+    /// <summary>Off, unless the developer command line switched it on for this run.</summary>
+    public static bool IsTestOn(string key) => s_testsOn.Contains(key);
+
+    public static void SetTestOn(string key, bool on)
+    {
+        if (on) s_testsOn.Add(key);
+        else s_testsOn.Remove(key);
+    }
 
     public static string GetSubscriptions() => "";
     public static string GetDeviceId() => "";

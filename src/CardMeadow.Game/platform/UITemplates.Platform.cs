@@ -6,5 +6,6 @@ public static partial class UITemplates
     private static IEnumerable<(eUIClassName Name, CardMeadow.Engine.Prefab Template)> PlatformScreens()
     {
         yield return (eUIClassName.RateDialog, RateDialogLayout.Template);
+        yield return (eUIClassName.TestDialog, TestDialogLayout.Template);
     }
 }
