@@ -24,10 +24,10 @@ internal static partial class ScreenPreview
                     storage.totalPlayCount = 48;
                     storage.totalWinCount = 31;
                     // The second break of a run shows the player's games.
-                    KaAds.ShowInterstitial(null);
+                    KaAds.ShowInterstitial((_, _) => { });
                     context.Engine.Scene.FindComponent<RewardedBreak>()?.GameObject.Destroy();
                 }
-                Later(context.Engine, 30, () => KaAds.ShowInterstitial(null));
+                Later(context.Engine, 30, () => KaAds.ShowInterstitial((_, _) => { }));
                 break;
         }
     });

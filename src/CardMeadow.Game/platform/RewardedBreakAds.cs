@@ -34,8 +34,13 @@ public sealed class RewardedBreakAds : IInterstitialAds
 
     public bool IsInterstitialReady() => KaAds.RewardedBreaksOn && !IsShowing && ReadyIn == TimeSpan.Zero && UIMgr.current is not null;
 
+    /// <summary>
+    /// Shows a break for a reward. An interstitial asked for without a reward to pay (the one after a wheel spin) is
+    /// no break on the desktop: there is nothing to wait for, so nothing shows.
+    /// </summary>
     public void ShowInterstitial(Action<bool, int>? resultCallback)
     {
+        if (resultCallback is null) return;
         var screens = UIMgr.current;
         if (!IsInterstitialReady() || screens is null)
         {

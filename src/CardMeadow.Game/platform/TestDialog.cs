@@ -98,7 +98,7 @@ public sealed class TestDialog : KaDialog
     private void OnClickBreak()
     {
         SFXMgr.S.Basic(BasicSound.Tap);
-        if (KaAds.IsInterstitialReady()) KaAds.ShowInterstitial(null);
+        if (KaAds.IsInterstitialReady()) KaAds.ShowInterstitial((_, _) => { });
         else KaAds.ShowNotReady();
     }
 

@@ -109,6 +109,16 @@ public sealed class RewardedBreakTests : EndOfGameTestBase
     }
 
     [Fact]
+    public void An_interstitial_without_a_reward_shows_no_break()
+    {
+        KaAds.ShowInterstitial(null);
+        Host.Step();
+
+        Assert.Null(Break);
+        Assert.True(KaAds.IsInterstitialReady());
+    }
+
+    [Fact]
     public void With_breaks_turned_off_no_video_is_ready_and_offers_say_none_is_available()
     {
         KaAds.RewardedBreaksOn = false;
