@@ -50,7 +50,7 @@ public sealed class KaReward
         rewardDetailWeights.Clear();
     }
 
-    public KaReward Copy() => new()
+    public KaReward Clone() => new()
     {
         rewardId = rewardId,
         expireDate = expireDate,
@@ -63,7 +63,7 @@ public sealed class KaReward
     /// Fills the reward from its JSON form. A detail that is not three whole numbers, or has an unknown kind, is
     /// left out (with a warning), so that a damaged answer never grants something of another kind.
     /// </summary>
-    public void Read(JsonNode? json)
+    public void Fill(JsonNode? json)
     {
         Clear();
         rewardId = JsonHelper.GetInt(json, "item", 0);

@@ -36,7 +36,7 @@ public sealed class KaRewardMgr
     }
 
     /// <summary>A copy of the current reward.</summary>
-    public KaReward reward => m_reward.Copy();
+    public KaReward reward => m_reward.Clone();
 
     /// <summary>Where a request for the current reward would go; the desktop game asks no server.</summary>
     public void Query() { }
@@ -48,10 +48,10 @@ public sealed class KaRewardMgr
     public void OnRewardData(string result, string? error, string? postData)
     {
         if (!string.IsNullOrEmpty(error)) return;
-        m_reward.Read(Parse(result));
+        m_reward.Fill(Parse(result));
         var listeners = eventRewardData;
         if (listeners is null) return;
-        foreach (var listener in listeners.GetInvocationList().Cast<Action<KaReward>>()) listener(m_reward.Copy());
+        foreach (var listener in listeners.GetInvocationList().Cast<Action<KaReward>>()) listener(m_reward.Clone());
     }
 
     /// <summary>An answer to <see cref="GetReward"/>: the reward is used up either way; listeners learn the id and whether it was granted.</summary>
@@ -69,7 +69,7 @@ public sealed class KaRewardMgr
     {
         var text = Engine.Current?.Store.GetString(CACHE_KEY, "") ?? "";
         if (text.Length < 3 || Parse(text) is not JsonObject json) return;
-        m_reward.Read(json);
+        m_reward.Fill(json);
     }
 
     public void SaveToCache()
