@@ -1,3 +1,4 @@
+using System.Globalization;
 using CardMeadow.Engine;
 
 namespace Varnak;
@@ -5,6 +6,7 @@ namespace Varnak;
 public sealed partial class DataManager
 {
     private const float DATE_CHECK_INTERVAL = 60f;
+    private const string DAY_FORMAT = "yyyy-MM-dd";
 
     /// <summary>The day-change reset has run for today.</summary>
     private bool m_bPlayedToday = true;
@@ -22,13 +24,40 @@ public sealed partial class DataManager
 
     protected override void OnApplicationPause(bool paused) => CheckDate();
 
-    /// <summary>Runs the day change when the stored task date is no longer today.</summary>
+    /// <summary>
+    /// The game's day as "yyyy-MM-dd": the latest local date the game has seen. The day change stores it (under
+    /// "DAILYTASKDATE") and it never moves back: a clock set back is still the same game day, so nothing reset each
+    /// day (tasks, the today counters and records, the lucky spin, the sign-in) can be earned twice by setting the
+    /// clock back and forth. A clock moved forward is time passing: the new date is a new day at once. Anything kept
+    /// per day compares its stored date with this, never with the clock's date.
+    /// </summary>
+    public static string GameDayText()
+    {
+        var today = PlayerStorageMgr.TodayText();
+        var latest = LatestDayText();
+        return latest is not null && string.CompareOrdinal(latest, today) > 0 ? latest : today;
+    }
+
+    /// <summary>The game's day (<see cref="GameDayText"/>) as a local date.</summary>
+    public static DateTime GameDay() => DateTime.ParseExact(GameDayText(), DAY_FORMAT, CultureInfo.InvariantCulture);
+
+    /// <summary>Runs the day change when the local date has moved past the latest date the day change has run for.</summary>
     public void CheckDate()
     {
-        if (Store.GetString(PlayerStorageMgr.DAILY_TASK_DATE, "") == PlayerStorageMgr.TodayText()) return;
+        if (!IsNewDay()) return;
         m_bPlayedToday = false;
         DeleteUselessDailyRecord();
         EventSystem.S.Send(eUICommonMessage.RefreshDailyProcess);
+    }
+
+    /// <summary>Whether today's local date lies past the stored latest day (or none is stored yet).</summary>
+    private static bool IsNewDay() => LatestDayText() is not { } latest || string.CompareOrdinal(PlayerStorageMgr.TodayText(), latest) > 0;
+
+    /// <summary>The stored latest day; none before the first day change or when the stored text is not a date.</summary>
+    private static string? LatestDayText()
+    {
+        var stored = Store.GetString(PlayerStorageMgr.DAILY_TASK_DATE, "");
+        return DateTime.TryParseExact(stored, DAY_FORMAT, CultureInfo.InvariantCulture, DateTimeStyles.None, out _) ? stored : null;
     }
 
     /// <summary>
@@ -37,8 +66,9 @@ public sealed partial class DataManager
     /// </summary>
     public void DeleteUselessDailyRecord()
     {
-        // Two months back: in January November, in February December.
-        var stale = Text((Clock.Today().Month + 9) % 12 + 1);
+        // Two months back from the game's day (a clock set back must not drop this month's crowns): in January
+        // November, in February December.
+        var stale = Text((GameDay().Month + 9) % 12 + 1);
         if (m_dailyChallengeList.RemoveAll(r => r.Split('-') is [var month, _, _] && month == stale) > 0
             && !SetStringArray(PlayerStorageMgr.DAILY_CHALLENGE_LIST, ',', m_dailyChallengeList))
         {

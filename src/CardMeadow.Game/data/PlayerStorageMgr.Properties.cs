@@ -35,8 +35,8 @@ public sealed partial class PlayerStorageMgr
         }
     }
 
-    public bool isFirstPlayDay => Store.GetString(FIRSTPLAYDATE, "") == TodayText();
-    public bool isFirstMessengerDay => Store.GetString(FIRSTMESSENGERDATE, "") == TodayText();
+    public bool isFirstPlayDay => Store.GetString(FIRSTPLAYDATE, "") == DataManager.GameDayText();
+    public bool isFirstMessengerDay => Store.GetString(FIRSTMESSENGERDATE, "") == DataManager.GameDayText();
 
     public bool isOpenSound { get => m_bOpenSound; set { m_bOpenSound = value; SaveBool(SOUNDOPEN, value); } }
     public bool isDrawThreeCard { get => m_bDrawThreeCards; set { m_bDrawThreeCards = value; SaveBool(DRAWTHREECARD, value); } }

@@ -11,4 +11,6 @@ public static class GameGlyphs
     public const char Moves = '\uF0B2';
     /// <summary>Editing the player's name.</summary>
     public const char Pen = '\uF304';
+    /// <summary>A warning (a triangle with an exclamation mark).</summary>
+    public const char Warning = '\uF071';
 }

@@ -1,5 +1,4 @@
 using CardMeadow.Engine;
-using Varnak.Audio;
 
 namespace Varnak;
 
@@ -27,7 +26,7 @@ public sealed class ResMgr : TMonoSingleton<ResMgr>
 
     public override void OnSingletonInit()
     {
-        m_art = new GameArt(Engine);
+        m_art = new GameArt(Engine, ConstData.MAX_CARD_GRADE);
         m_cardGradeInfos = m_art.CardGrades;
         m_uiArt = new UIArt(() => Engine.Graphics);
         FillUISprites(m_uiArt);
@@ -47,7 +46,7 @@ public sealed class ResMgr : TMonoSingleton<ResMgr>
     private void FillUISprites(UIArt art)
     {
         Sprite Get(string path) => art.Get(path)!;
-        m_spriteMedalSmallIcon = [.. new[] { eDailyChallengeTrophyType.Copper, eDailyChallengeTrophyType.Silver, eDailyChallengeTrophyType.Gold }.Select(m => Get(UIArt.MedalPath(m)))];
+        m_spriteMedalSmallIcon = [.. new[] { eDailyChallengeTrophyType.Copper, eDailyChallengeTrophyType.Silver, eDailyChallengeTrophyType.Gold }.Select(m => Get(UIArt.MedalPath((Medal)(int)m)))];
         m_spriteStarBoxButton = [Get(UIArt.StarBoxPath(false)), Get(UIArt.StarBoxPath(true))];
         m_spriteGameRewardIcons = [.. Enumerable.Range(0, 4).Select(i => Get(UIArt.RewardIconPath(i)))];
         m_spriteCoin = Get(UIArt.COIN);

@@ -86,7 +86,7 @@ public sealed partial class TopPanel
     {
         var storage = PlayerStorageMgr.S;
         m_buttonFBMessenger.GameObject.SetActive(storage.m_nTotalWinCount >= MESSENGER_MIN_WINS
-            && storage.m_lastMessengerShareDay != PlayerStorageMgr.TodayText()
+            && storage.m_lastMessengerShareDay != DataManager.GameDayText()
             && storage.m_nGuideStep >= (int)eGuideStep.End);
     }
 
