@@ -55,11 +55,11 @@ public static partial class KaPush
         UpdatePausePush();
     }
 
-    /// <summary>Today's counted pauses; a count of another day (or an unreadable one) starts again at 0.</summary>
+    /// <summary>The game day's counted pauses; a count of another day (or an unreadable one) starts again at 0.</summary>
     public static int GetPauseTimes()
     {
         var stored = ParseDouble(Store.GetString(UPDATE_TIME_KEY, ""));
-        if (stored is not > 0 || Utils.ConvertFromLocalTimestamp(stored.Value).Date != Clock.Today())
+        if (stored is not > 0 || Utils.ConvertFromLocalTimestamp(stored.Value).Date != DataManager.GameDay())
         {
             Store.SetInt(PAUSE_TIMES_KEY, 0);
             Store.SetString(UPDATE_TIME_KEY, DoubleText(Utils.ConvertToLocalTimestamp(Clock.LocalNow())));

@@ -1,5 +1,4 @@
 using System.Globalization;
-using CardMeadow.Engine;
 
 namespace Varnak;
 
@@ -25,14 +24,15 @@ public sealed class TaskDailySign : BasicTaskCreator<TaskDailySign>
 
     /// <summary>
     /// The day to collect: 1 when never signed, when a day was missed or when the stored sign-in cannot be read;
-    /// the day after the last one (7 is followed by 1) when it was yesterday; 0 when it was today.
+    /// the day after the last one (7 is followed by 1) when it was yesterday; 0 when it was today. Days are the
+    /// game's days, so a clock set back cannot collect a day twice.
     /// </summary>
     public static int GetCurrentSignedDay()
     {
         var storage = PlayerStorageMgr.S;
         if (!TryReadDate(storage.getDailyAwardTime, out var signed)) return 1;
         var lastDay = storage.getDailyAwardDay;
-        var today = (Engine.Current?.Clock ?? TimeProvider.System).Today();
+        var today = DataManager.GameDay();
         var next = signed.Date.AddDays(1);
         if (today > next) return 1;
         if (today == next) return lastDay is >= 1 and <= MAX_DAYS ? lastDay % MAX_DAYS + 1 : 1;
