@@ -100,14 +100,12 @@ public sealed class RateDialog : KaDialog
     /// </summary>
     public static bool OpenStorePage(string address)
     {
-        if (!Uri.TryCreate(address, UriKind.Absolute, out var uri) || uri.Scheme != Uri.UriSchemeHttps || string.IsNullOrEmpty(uri.Host))
+        if (CardMeadow.Engine.WebAddress.Https(address) is null)
         {
             Log.w("RateDialog: the store page is not an https address");
             return false;
         }
-        if (CardMeadow.Engine.Engine.Current is not { } engine) return false;
         MRJni.isPausedByApp = true;
-        engine.Platform.OpenUrl(uri.AbsoluteUri);
-        return true;
+        return CardMeadow.Engine.Engine.Current?.OpenWebPage(address) == true;
     }
 }

@@ -119,6 +119,20 @@ public sealed class RewardedBreakTests : EndOfGameTestBase
     }
 
     [Fact]
+    public void The_settings_switch_turns_breaks_off_and_on_again()
+    {
+        var settings = Screens.OpenUIPanel(eUIClassName.SettingPanel)!;
+        Host.StepSeconds(1);
+
+        Click(settings, "ButtonVideoBreaks");
+        Assert.False(KaAds.RewardedBreaksOn);
+        Assert.False(KaAds.IsInterstitialReady());
+
+        Click(settings, "ButtonVideoBreaks");
+        Assert.True(KaAds.IsInterstitialReady());
+    }
+
+    [Fact]
     public void With_breaks_turned_off_no_video_is_ready_and_offers_say_none_is_available()
     {
         KaAds.RewardedBreaksOn = false;
