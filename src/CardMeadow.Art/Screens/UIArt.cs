@@ -50,6 +50,7 @@ public sealed class UIArt
         Sprites.Register(LAUREL, 288, 288, Density, BadgePainter.Laurel);
         Sprites.Register(STAMP_DONE, 128, 128, Density, BadgePainter.Done);
         Sprites.Register(DAILY_TASK_GLOW, 192, 192, Density, GlowPainter.BoxGlow);
+        ChallengeArt.Register(Sprites, Density);
         for (var k = 1; k <= ChestPainter.BOX_COUNT; k++)
         {
             var box = k;

@@ -153,7 +153,8 @@ public sealed partial class GameManager
 
     private void recvShowChallengeDate(int key, object[] param) => ShowChallengeDate();
 
-    private void CloseChallengeDateDialog() => Ui?.CloseUIDialog(eUIClassName.DailyChallengeDateDialog);
+    /// <summary>A touch on the table sends the date banner away.</summary>
+    private void CloseChallengeDateDialog() => Ui?.GetOpenedDialogByName(eUIClassName.DailyChallengeDateDialog)?.GetComponent<DailyChallengeDateDialog>()?.ForceClose();
 
     private void CloseGiftMenu() => Ui?.CloseUIPanel(eUIClassName.GiftMenuItem, true);
 
