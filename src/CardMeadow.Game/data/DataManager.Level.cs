@@ -40,8 +40,20 @@ public sealed partial class DataManager
 
     public void AddCoinWithoutUIRefresh(int coinNum)
     {
-        m_nCoins += coinNum;
-        PlayerStorageMgr.S.coin = m_nCoins;
+        StageCoins(coinNum);
+        Store.Save();
+    }
+
+    /// <summary>
+    /// Changes the balance in memory and in the store without saving, for a caller that saves it together with what
+    /// paid for it. The balance saturates instead of wrapping round; returns the change actually made.
+    /// </summary>
+    public int StageCoins(int coinNum)
+    {
+        var before = m_nCoins;
+        m_nCoins = (int)Math.Clamp((long)m_nCoins + coinNum, int.MinValue, int.MaxValue);
+        Store.SetInt(PlayerStorageMgr.COIN, m_nCoins);
+        return m_nCoins - before;
     }
 
     public void RefreshUICoinsAnimation(int coinNum) => EventSystem.S.Send(eUICommonMessage.PlayAddCoinAction, coinNum);

@@ -4,7 +4,7 @@ namespace Varnak;
 
 /// <summary>
 /// The start-up object: at creation it loads the player's data, starts the platform stand-ins, creates the
-/// persistent global object with the configuration, and initialises the data manager; when it starts it sets
+/// persistent global object with the configuration and the lives counter, and initialises the data manager; when it starts it sets
 /// the frame-rate target and turns multi-touch off.
 /// </summary>
 public sealed class Bootstrap : Behaviour
@@ -31,6 +31,7 @@ public sealed class Bootstrap : Behaviour
             var global = Scene.CreateObject(GLOBAL_OBJECT);
             global.IsPersistent = true;
             global.AddComponent<KaGameConfig>();
+            KaGameData.ShareInstance?.Attach(global.AddComponent<KaRecovery>());
             global.AddComponent<IAPMgr>();
             global.AddComponent<CalculateFPS>().drawOnGUI = CardMeadowGame.Options.ShowFrameRate;
         }

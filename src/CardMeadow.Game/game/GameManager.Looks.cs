@@ -42,6 +42,7 @@ public sealed partial class GameManager
 
     private void OnResetGameLook()
     {
+        CloseGiftMenu();
         SetLoseUI(false);
         ShowAutoFinishButton(false);
         SetHintText("");
@@ -51,6 +52,7 @@ public sealed partial class GameManager
     private void OnDealLook(DealType type)
     {
         UIFlyBox.Current?.Active(true);
+        GiftMenuItem.OfferIfDue();
         if (type == DealType.Challenge)
         {
             ShowChallengeDate();

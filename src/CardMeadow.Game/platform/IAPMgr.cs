@@ -16,7 +16,6 @@ public sealed partial class IAPMgr : Behaviour
     public const string PENDING_FILE = "iap.dat";
     public const string PRICES_KEY = "IAPPrices";
     public const string CREDITED_ORDERS_KEY = "IAPCreditedOrders";
-    public const string NOT_AVAILABLE = "Not available";
 
     /// <summary>At most this many purchases wait for confirmation; older ones give way.</summary>
     public const int MAX_PENDING = 20;
@@ -45,8 +44,8 @@ public sealed partial class IAPMgr : Behaviour
     /// <summary>The coin packs in order; the coin shop offers packs 0 and 1.</summary>
     public readonly List<IAPDataNormal> allIapNormalDatas =
     [
-        new() { no = 0, price = 1.99f, apppStoreIapId = "cardmeadow.coin199", googlePlayIapId = "cardmeadow.coin199", pageId = (int)eUIClassName.CoinShopDialog, coinNum = 1200 },
-        new() { no = 1, price = 9.99f, apppStoreIapId = "cardmeadow.coin999", googlePlayIapId = "cardmeadow.coin999", pageId = (int)eUIClassName.CoinShopDialog, coinNum = 8000 },
+        new() { no = 0, price = 1.99f, apppStoreIapId = "cardmeadow.coins1200", googlePlayIapId = "cardmeadow.coins1200", pageId = (int)eUIClassName.CoinShopDialog, coinNum = 1200 },
+        new() { no = 1, price = 9.99f, apppStoreIapId = "cardmeadow.coins7500", googlePlayIapId = "cardmeadow.coins7500", pageId = (int)eUIClassName.CoinShopDialog, coinNum = 7500 },
     ];
 
     public bool iapIsValidating;

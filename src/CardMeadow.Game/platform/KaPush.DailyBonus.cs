@@ -12,7 +12,8 @@ public static partial class KaPush
     /// <summary>
     /// With <paramref name="history"/> false the reward was just collected, and now is stored as the collection;
     /// with true the stored collection is used (nothing when there is none). The reminders fall at the collection's
-    /// local time of day on each of the next seven days, so a change to or from daylight saving does not move them.
+    /// local time of day on each of the next seven days, so a change to or from daylight saving does not move them;
+    /// the week scheduled before is withdrawn first.
     /// </summary>
     public static void SetDailyBonusPush(bool history)
     {
@@ -24,6 +25,7 @@ public static partial class KaPush
         }
         else if (Store.GetString(DAILY_HISTORY_KEY, "").Length == 0) return;
 
+        for (var k = 0; k < DAILY_BONUS_DAYS; k++) MRJni.CancelNotification(DAILY_BONUS_BASE_ID + DAILY_BONUS_ID_STEP * k);
         var collected = ParseDouble(Store.GetString(DAILY_HISTORY_KEY, "")) ?? now;
         var zone = Clock.LocalTimeZone;
         var collectedLocal = TimeZoneInfo.ConvertTimeFromUtc(Utils.ConvertFromUnixTimestamp(Math.Floor(collected)), zone);

@@ -4,11 +4,14 @@ namespace Varnak;
 
 /// <summary>
 /// The device bridge to the native host. On the desktop there is no native store, ad network or notification
-/// service, so the calls have fixed results; purchases and interstitials only mark that the app sent itself away.
+/// service, so the calls have fixed results; a purchase or an interstitial starts nothing and sends the app nowhere.
 /// </summary>
 public static class MRJni
 {
-    /// <summary>Set while the app itself sent the player out (store, interstitial): the return is then no interruption.</summary>
+    /// <summary>
+    /// Set while the app itself sent the player out (a store or an ad outside the game), so that the return is no
+    /// interruption. On the desktop only the rating's page in the browser sets it.
+    /// </summary>
     public static bool isPausedByApp;
 
     /// <summary>The test switch of the top panel's developer button.</summary>
@@ -22,10 +25,10 @@ public static class MRJni
         s_testsOn.Clear();
     });
 
-    public static void Startpurchase(string pid) => isPausedByApp = true;
-    public static void StartSubscription(string pid) => isPausedByApp = true;
-    public static void Restore() => isPausedByApp = true;
-    public static void ShowInterstritialOnly(string token) => isPausedByApp = true;
+    public static void Startpurchase(string pid) { }
+    public static void StartSubscription(string pid) { }
+    public static void Restore() { }
+    public static void ShowInterstritialOnly(string token) { }
 
     public static void SetNotification(string body, string title, long seconds, int nid) => DesktopNotifications.Schedule(body, title, seconds, nid);
     public static void CancelNotification(int nid) => DesktopNotifications.Cancel(nid);

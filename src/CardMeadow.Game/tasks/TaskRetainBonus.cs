@@ -2,7 +2,8 @@ namespace Varnak;
 
 /// <summary>
 /// The retention bonus: at launch, when the reward manager holds a reward, it opens the chest or the wheel that
-/// pays it. A reward that arrives after launch is waited for and shown as soon as it is there.
+/// pays it. Without one it asks the manager and waits; a reward that arrives after launch is shown as soon as it is
+/// there (the desktop's answer, nothing pending, comes at once).
 /// </summary>
 public sealed class TaskRetainBonus : BasicTaskCreator<TaskRetainBonus>
 {
@@ -48,7 +49,9 @@ public sealed class TaskRetainBonus : BasicTaskCreator<TaskRetainBonus>
         isAppLaunchNotificationWaitingForLoad = true;
         if (m_subscribed is not null) m_subscribed.eventRewardData -= OnRewardData;
         m_subscribed = KaRewardMgr.Instance;
-        if (m_subscribed is not null) m_subscribed.eventRewardData += OnRewardData;
+        if (m_subscribed is null) return;
+        m_subscribed.eventRewardData += OnRewardData;
+        m_subscribed.Query();
     }
 
     private void OnRewardData(KaReward reward) => isAppLaunchNotificationWaitingForLoad = false;

@@ -8,7 +8,7 @@ namespace CardMeadow.Game.Tests.EndOfGame;
 internal static class ChainPlayer
 {
     // The buttons that move the chain on, in the order a player would look for them (the rating request is given three stars).
-    private static readonly string[] Onward = ["ButtonDone", "ButtonClaim", "ButtonStar3"];
+    private static readonly string[] Onward = ["ButtonDone", "ButtonClaim", "doneButton", "ButtonStar3"];
 
     /// <summary>Steps until the game is home with nothing left to show, tapping whatever screen waits for the player.</summary>
     public static void PlayToHome(HeadlessHost host, float seconds = 60)

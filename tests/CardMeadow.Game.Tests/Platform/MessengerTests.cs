@@ -12,7 +12,7 @@ public sealed class MessengerTests : EndOfGameTestBase
     private List<string> Warnings() => Logged(LogSeverity.Warning);
 
     [Theory]
-    [InlineData("""{"productId":"cardmeadow.coin199","purchaseTime":1772841600000,"orderId":"GPA.1"}""", "cardmeadow.coin199")]
+    [InlineData("""{"productId":"cardmeadow.coins1200","purchaseTime":1772841600000,"orderId":"GPA.1"}""", "cardmeadow.coins1200")]
     [InlineData("""{"productId":"cardmeadow.noad"}""", "cardmeadow.noad")]
     [InlineData("{", null)]
     [InlineData("not json tok_SECRET", null)]

@@ -1,4 +1,6 @@
 using System.Text.Json.Nodes;
+using CardMeadow.Engine;
+using CardMeadow.Engine.UI;
 using CardMeadow.Game.Tests.Framework;
 using Varnak;
 
@@ -10,7 +12,7 @@ namespace CardMeadow.Game.Tests.Platform;
 /// </summary>
 public sealed class PurchaseTests : RestartTestBase
 {
-    private const string SMALL_PACK = "cardmeadow.coin199";
+    private const string SMALL_PACK = "cardmeadow.coins1200";
     private const int SMALL_PACK_COINS = 1200;
 
     /// <summary>A store that takes every purchase and answers when the test says so.</summary>
@@ -65,6 +67,24 @@ public sealed class PurchaseTests : RestartTestBase
     }
 
     [Fact]
+    public void With_a_store_the_coin_shop_sells_its_first_pack_at_the_store_price()
+    {
+        Varnak.Platform.TavikMessenger!.productValidateSucceeded("""{"cardmeadow.coins1200":"1,99 €"}""");
+        var coins = Coins;
+        var shop = UIMgr.current!.OpenUIDialog(eUIClassName.CoinShopDialog)!.GetComponent<CoinShopDialog>()!;
+        Host.StepSeconds(1);
+        Assert.Equal("1,99 €", shop.m_textIAP1Price.Text);
+        Assert.False(shop.m_buttonBuyCoin199.GameObject.FindDeep("TextNotAvailable")!.ActiveSelf);
+
+        Host.TapElement(shop.m_buttonBuyCoin199.RectTransform);
+        Host.Step();
+        StandInStore.Confirm(SMALL_PACK, "GPA.8");
+
+        Assert.Equal([SMALL_PACK], _store.Started);
+        Assert.Equal(coins + SMALL_PACK_COINS, Coins);
+    }
+
+    [Fact]
     public void Without_a_store_the_packs_are_not_available_and_nothing_is_ever_pending()
     {
         IAPMgr.store = new NoStoreForTest();
@@ -95,11 +115,11 @@ public sealed class PurchaseTests : RestartTestBase
     }
 
     [Theory]
-    [InlineData("""{"pending":[{"productId":"cardmeadow.coin199","time":5,"coinNum":999999}]}""", SMALL_PACK_COINS)]
+    [InlineData("""{"pending":[{"productId":"cardmeadow.coins1200","time":5,"coinNum":999999}]}""", SMALL_PACK_COINS)]
     [InlineData("""{"pending":[{"productId":"cardmeadow.free","time":5}]}""", 0)]
-    [InlineData("""{"pending":[{"productId":"cardmeadow.coin199","time":"soon"}]}""", 0)]
-    [InlineData("""{"pending":{"productId":"cardmeadow.coin199","time":5}}""", 0)]
-    [InlineData("""[{"productId":"cardmeadow.coin199","time":5}]""", 0)]
+    [InlineData("""{"pending":[{"productId":"cardmeadow.coins1200","time":"soon"}]}""", 0)]
+    [InlineData("""{"pending":{"productId":"cardmeadow.coins1200","time":5}}""", 0)]
+    [InlineData("""[{"productId":"cardmeadow.coins1200","time":5}]""", 0)]
     [InlineData("\u0000garbage{", 0)]
     public void A_tampered_pending_file_pays_no_more_than_the_catalogue_says(string file, int paid)
     {
@@ -161,7 +181,7 @@ public sealed class PurchaseTests : RestartTestBase
         StandInStore.Confirm(SMALL_PACK, "GPA.6");
 
         Assert.DoesNotContain(newest, Purchases.purchasingIAPs);
-        Assert.Equal(["cardmeadow.coin999", SMALL_PACK], Purchases.purchasingIAPs.Select(p => p.productId));
+        Assert.Equal(["cardmeadow.coins7500", SMALL_PACK], Purchases.purchasingIAPs.Select(p => p.productId));
     }
 
     [Fact]
@@ -170,7 +190,7 @@ public sealed class PurchaseTests : RestartTestBase
         var coins = Coins;
 
         StandInStore.Confirm(SMALL_PACK, "GPA.7");
-        Varnak.Platform.TavikMessenger!.productPurchaseSucceeded("""{"productId":"cardmeadow.coin199"}""");
+        Varnak.Platform.TavikMessenger!.productPurchaseSucceeded("""{"productId":"cardmeadow.coins1200"}""");
         Host.Step(2);
 
         Assert.Equal(coins, Coins);
@@ -179,8 +199,8 @@ public sealed class PurchaseTests : RestartTestBase
 
     [Theory]
     [InlineData(null, "$1.99")]
-    [InlineData("""{"cardmeadow.coin199":"1,99 €"}""", "1,99 €")]
-    [InlineData("""{"cardmeadow.coin199":1.99}""", "$1.99")]
+    [InlineData("""{"cardmeadow.coins1200":"1,99 €"}""", "1,99 €")]
+    [InlineData("""{"cardmeadow.coins1200":1.99}""", "$1.99")]
     [InlineData("[]", "$1.99")]
     public void The_shop_shows_the_store_price_once_one_is_known_and_else_the_catalogue_price(string? reported, string shown)
     {

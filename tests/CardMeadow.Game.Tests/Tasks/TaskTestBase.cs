@@ -4,26 +4,27 @@ using Varnak;
 
 namespace CardMeadow.Game.Tests.Tasks;
 
-/// <summary>The booted game at home with plain stand-ins for the task screens other groups build, and helpers to set a player's progress.</summary>
+/// <summary>The booted game at home, with helpers to set a player's progress.</summary>
 public abstract class TaskTestBase : EndOfGameTestBase
 {
     public const string ONE_CHEST = """{"item":2,"bonus":[[1,500,100]]}""";
     public const string WHEEL = """{"item":1,"bonus":[[1,100,50],[1,200,50]]}""";
 
-    /// <summary>A stand-in sign-in dialog that keeps the day it was opened for.</summary>
-    internal sealed class SignInProbe : Behaviour, ISignInDay
-    {
-        public int currentDay { get; set; }
-    }
-
-    protected TaskTestBase()
-    {
-        RegisterTestScreen(eUIClassName.DailySignDialog, popup: true, root => root.AddComponent<SignInProbe>());
-        RegisterTestScreen(eUIClassName.RetainChestDialog, popup: true);
-        RegisterTestScreen(eUIClassName.RetainLuckySpinDialog, popup: true);
-    }
-
     protected static TasksMgr Tasks => TasksMgr.S!;
+
+    /// <summary>A game server that has not answered yet.</summary>
+    private sealed class SilentServer : IRewardServer
+    {
+        public void Query(KaRewardMgr manager) { }
+        public void GetReward(KaRewardMgr manager, int rewardId) { }
+    }
+
+    /// <summary>The launch begins while the server has not answered: the retention bonus waits for its data.</summary>
+    protected static void ServerSlow()
+    {
+        KaRewardMgr.Server = new SilentServer();
+        TaskRetainBonus.S!.OnStart();
+    }
 
     /// <summary>The player has won this many games; the tasks of that level are accepted as after the last win.</summary>
     protected static void Won(int wins)
@@ -38,7 +39,7 @@ public abstract class TaskTestBase : EndOfGameTestBase
     /// <summary>The player signed in on a day, for a day of the seven.</summary>
     protected void SignedIn(int daysAgo, int day)
     {
-        PlayerStorageMgr.S.getDailyAwardTime = Host.Clock.Today().AddDays(-daysAgo).ToString("yyyy-MM-dd", System.Globalization.CultureInfo.InvariantCulture);
+        PlayerStorageMgr.S.getDailyAwardTime = TaskDailySign.Today().AddDays(-daysAgo).ToString("yyyy-MM-dd", System.Globalization.CultureInfo.InvariantCulture);
         PlayerStorageMgr.S.getDailyAwardDay = day;
     }
 

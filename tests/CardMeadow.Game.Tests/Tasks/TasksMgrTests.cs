@@ -30,7 +30,7 @@ public sealed class TasksMgrTests : TaskTestBase
 
         CloseDialog(eUIClassName.RetainChestDialog);
         Assert.Equal(["DailySignDialog"], OpenDialogs());
-        Assert.Equal(4, Dialog<SignInProbe>(eUIClassName.DailySignDialog).currentDay);
+        Assert.Equal(4, Dialog<DailySignDialog>(eUIClassName.DailySignDialog).currentDay);
 
         CloseDialog(eUIClassName.DailySignDialog);
         Host.StepSeconds(3);
@@ -42,6 +42,7 @@ public sealed class TasksMgrTests : TaskTestBase
     public void A_retention_reward_that_arrives_while_the_sign_in_is_open_shows_right_after_it()
     {
         Won(2);
+        ServerSlow();
         Tasks.ShowAppLaunchNotification();
         Host.Step();
         Assert.Equal(["DailySignDialog"], OpenDialogs());
@@ -59,6 +60,7 @@ public sealed class TasksMgrTests : TaskTestBase
     public void A_game_started_under_the_launch_keeps_the_waiting_retention_bonus_for_the_next_return_home()
     {
         Won(3);
+        ServerSlow();
         Tasks.ShowAppLaunchNotification();
         Host.Step();
         CloseDialog(eUIClassName.DailySignDialog);

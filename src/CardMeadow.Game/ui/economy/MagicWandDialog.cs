@@ -56,7 +56,7 @@ public sealed class MagicWandDialog : KaDialog
         {
             SFXMgr.S.Basic(BasicSound.OpenDialog);
             // The offer stays open under the coin shop; without a shop the player hears why.
-            if (UIMgr.current?.OpenUIDialog(eUIClassName.CoinShopDialog) is null) UIMgr.current?.ShowNotEnoughCoin();
+            if (CoinShopDialog.OpenForShortage() is null) UIMgr.current?.ShowNotEnoughCoin();
             return;
         }
         SFXMgr.S.Effect(EffectSound.ReduceCoin);
