@@ -38,10 +38,11 @@ public sealed partial class DataManager
         else EventSystem.S.Send(eUICommonMessage.RefreshCoins);
     }
 
+    /// <summary>Adds or spends coins and saves them, at the end of the <see cref="PlayerStorageMgr.OneSave"/> scope in progress if any.</summary>
     public void AddCoinWithoutUIRefresh(int coinNum)
     {
         StageCoins(coinNum);
-        Store.Save();
+        PlayerStorageMgr.SaveStore();
     }
 
     /// <summary>

@@ -7,7 +7,7 @@ public sealed partial class PlayerStorageMgr
     private static void SaveInt(string key, int value)
     {
         Store.SetInt(key, value);
-        Store.Save();
+        SaveStore();
     }
 
     private static void SaveBool(string key, bool value) => SaveInt(key, value ? 1 : 0);
@@ -15,13 +15,13 @@ public sealed partial class PlayerStorageMgr
     private static void SaveFloat(string key, float value)
     {
         Store.SetFloat(key, value);
-        Store.Save();
+        SaveStore();
     }
 
     private static void SaveString(string key, string value)
     {
         Store.SetString(key, value);
-        Store.Save();
+        SaveStore();
     }
 
     /// <summary>Setting false writes "FIRSTOPENAPP" = 0; setting true only changes the field.</summary>

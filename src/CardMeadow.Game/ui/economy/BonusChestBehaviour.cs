@@ -46,7 +46,7 @@ public sealed class BonusChestBehaviour : Behaviour
             else if (content.Item is { } item)
             {
                 m_imageRewardIcon[slot].Sprite = item.itemThumbnailSprite;
-                m_textRewardName[slot].SetKey(item.itemType == ItemType.Background ? "Backgrounds" : "CardBack");
+                m_textRewardName[slot].SetKey(item.itemType == ItemType.Background ? "Background" : "CardBack");
                 m_textRewardValue[slot].GameObject.SetActive(false);
             }
         }
