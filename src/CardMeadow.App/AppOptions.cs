@@ -22,6 +22,8 @@ internal sealed record AppOptions
                              profile (the player's data is not touched); several, joined
                              by commas, with --screenshot FOLDER: one PNG each, in one run:
         {WrapNames(ScreenPreview.Names, 21, 72)}
+          --fps              show the frame rate (the last second and the average)
+          --developer        show the developer button, which opens the developer screen
           --help             show this text
         """;
 
@@ -58,6 +60,12 @@ internal sealed record AppOptions
     /// <summary>The screen to open when there is one.</summary>
     public string? Preview => Previews.Count == 1 ? Previews[0] : null;
 
+    public bool ShowFrameRate { get; init; }
+    public bool Developer { get; init; }
+
+    /// <summary>What the game itself is told of the command line.</summary>
+    public Varnak.GameOptions Game => new() { ShowFrameRate = ShowFrameRate, DeveloperScreen = Developer };
+
     /// <summary>Reads <c>--name value</c> and <c>--name=value</c>; throws <see cref="FormatException"/> naming what is wrong.</summary>
     public static AppOptions Parse(IReadOnlyList<string> args)
     {
@@ -71,6 +79,12 @@ internal sealed record AppOptions
             {
                 case "--help" or "-h":
                     options = options with { ShowHelp = true };
+                    break;
+                case "--fps" when inline is null:
+                    options = options with { ShowFrameRate = true };
+                    break;
+                case "--developer" when inline is null:
+                    options = options with { Developer = true };
                     break;
                 case "--data-dir":
                     options = options with { DataDir = NonEmpty(name, Value()) };

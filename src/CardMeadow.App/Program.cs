@@ -12,8 +12,8 @@ using Engine = CardMeadow.Engine.Engine;
 /// </summary>
 internal static class Program
 {
-    /// <summary>Builds the first scene before the first frame: the whole game.</summary>
-    internal static readonly Action<Engine> CreateScene = Varnak.CardMeadowGame.Boot;
+    /// <summary>Builds the first scene before the first frame: the whole game, with the command line's options.</summary>
+    internal static Action<Engine> CreateScene(Varnak.GameOptions game) => engine => Varnak.CardMeadowGame.Boot(engine, game);
 
     /// <summary>
     /// The player's key-value store: the SQLite database in <paramref name="dataFolder"/>. Throws
@@ -98,7 +98,7 @@ internal static class Program
             engineLog.RemoveSink(Early);
             engineLog.AddSink(log.Write);
             foreach (var (severity, message) in early) log.Write(severity, message);
-            return Run(options, store, dataFolder, log, engineLog, CreateScene);
+            return Run(options, store, dataFolder, log, engineLog, CreateScene(options.Game));
         }
 
         void Early(LogSeverity severity, string message) => early.Add((severity, message));
@@ -115,7 +115,7 @@ internal static class Program
             var engineLog = new EngineLog();
             engineLog.AddSink(log.Write);
             using var store = CreateStore(folder, engineLog);
-            return Run(options, store, folder, log, engineLog, e => ScreenPreview.Build(e, preview));
+            return Run(options, store, folder, log, engineLog, e => ScreenPreview.Build(e, preview, options.Game));
         }
         finally
         {
@@ -152,7 +152,7 @@ internal static class Program
                 using var store = CreateStore(profile, engineLog);
                 using var engine = CreateEngine(host, store, profile, engineLog);
                 var path = Path.Combine(shots, screen + ".png");
-                if (host.Photograph(engine, e => ScreenPreview.Build(e, screen), path, options.ScreenshotFrames))
+                if (host.Photograph(engine, e => ScreenPreview.Build(e, screen, options.Game), path, options.ScreenshotFrames))
                     log.Write(LogSeverity.Info, $"Screenshot written to {path}.");
                 else exitCode = 1;
             }

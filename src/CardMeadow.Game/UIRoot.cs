@@ -28,6 +28,8 @@ public static class UIRoot
         DailyTaskData.localize = Localization.Get;
         DataManager.openDailyTaskDialog = DailyTaskDialog.ShowFinishedTask;
         GameManager.onDealt = GiftMenuItem.OfferIfDue;
+        CalculateFPS.createLabel = FrameRateLabel.Create;
+        MagicWandDialog.freeUse = (() => TaskMagicWand.isFirstUse, used => TaskMagicWand.isFirstUse = used);
         return manager;
     }
 }

@@ -103,6 +103,7 @@ public sealed partial class GameManager : Behaviour, ICardTable
     {
         calcOffset();
         KaPush.RefreshNotification();
+        KaPush.CheckRetain();
         OpenBlockPanel();
         TriggerEvents(true);
         recvChangeTheme(0, []);
@@ -119,6 +120,7 @@ public sealed partial class GameManager : Behaviour, ICardTable
     {
         m_bApplicationQuit = true;
         SaveGameInProgress();
+        KaPush.OnQuit();
     }
 
     private bool m_bApplicationQuit;

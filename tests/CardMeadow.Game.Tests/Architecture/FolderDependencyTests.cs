@@ -2,9 +2,9 @@ namespace CardMeadow.Game.Tests.Architecture;
 
 /// <summary>
 /// The game's folders and which others each may use. They form layers: the message bus and helpers; the platform
-/// bridge; configuration; player data; the server data and rewards kept with it; the UI framework with the bars and
-/// common dialogs around the table; the reminders; the table; the screens; and the tasks, which show the screens at
-/// launch and on the way home. The files at the project's root compose the
+/// bridge; configuration; player data; the server data, rewards and purchases kept with it; the UI framework with the
+/// bars, the common dialogs and the videos; the reminders; the table; the screens; the tasks, which show the screens
+/// at launch and on the way home; and the platform's own screens. The files at the project's root compose the
 /// whole and may use every folder. A use that the table does not list fails, so a new dependency is a decision: add
 /// it here only if it keeps the layers, otherwise go through a message or a narrow interface (as the bars reach the
 /// table through <c>ICardTable</c>).
@@ -12,7 +12,7 @@ namespace CardMeadow.Game.Tests.Architecture;
 public sealed class FolderDependencyTests
 {
     private static readonly string[] Screens =
-        ["framework", "platform", "config", "data", "config/server", "ui/framework", "platform/push", "game"];
+        ["framework", "platform", "config", "data", "config/server", "platform/purchases", "ui/framework", "platform/push", "game"];
 
     private static readonly Dictionary<string, string[]> Allowed = new(StringComparer.Ordinal)
     {
@@ -22,23 +22,28 @@ public sealed class FolderDependencyTests
         ["data"] = ["framework", "platform", "config"],
         // The server data, rewards and lives keep the player's data.
         ["config/server"] = ["framework", "platform", "config", "data"],
-        ["ui/framework"] = ["framework", "platform", "config", "data"],
+        // A purchase pays into the player's data.
+        ["platform/purchases"] = ["framework", "platform", "config", "data"],
+        ["ui/framework"] = ["framework", "platform", "config", "data", "config/server", "platform/purchases"],
         // The reminders are written from the player's data in the player's language.
         ["platform/push"] = ["framework", "platform", "config", "data", "ui/framework"],
-        ["game"] = ["framework", "platform", "config", "data", "config/server", "ui/framework", "platform/push"],
+        ["game"] = ["framework", "platform", "config", "data", "config/server", "platform/purchases", "ui/framework", "platform/push"],
         ["ui/screens"] = Screens,
         ["ui/challenge"] = [.. Screens, "ui/screens"],
         ["ui/economy"] = [.. Screens, "ui/screens"],
-        // The platform's own dialogs (name, invite) are screens; the bridge below them must not reach the UI.
-        ["platform/dialogs"] = Screens,
         // The tasks show the screens' dialogs at launch and on the way home; the table reaches them through ITableTasks.
-        ["tasks"] = [.. Screens, "ui/screens", "ui/challenge", "ui/economy", "platform/dialogs"],
+        ["tasks"] = [.. Screens, "ui/screens", "ui/challenge", "ui/economy"],
+        // The platform's own screens (the rating request's registration, the developer screen, name, invite) sit on top.
+        ["platform/dialogs"] = [.. Screens, "ui/screens", "ui/challenge", "ui/economy", "tasks"],
     };
 
     /// <summary>The folder that counts as which unit: the HUD belongs to the UI framework's subsystem.</summary>
     private static readonly (string Folder, string Unit)[] Units =
     [
         ("platform/dialogs/", "platform/dialogs"),
+        // On the desktop the videos are rewarded breaks, screens of the UI framework's own.
+        ("platform/ads/", "ui/framework"),
+        ("platform/purchases/", "platform/purchases"),
         ("platform/push/", "platform/push"),
         ("config/server/", "config/server"),
         ("ui/framework/", "ui/framework"),

@@ -10,8 +10,8 @@ namespace CardMeadow.Game.Tests.EndOfGame;
 /// </summary>
 internal static class ChainPlayer
 {
-    // The buttons that move the chain on, in the order a player would look for them.
-    private static readonly string[] Onward = ["ButtonDone", "ButtonClaim", "doneButton"];
+    // The buttons that move the chain on, in the order a player would look for them (the rating request is given three stars).
+    private static readonly string[] Onward = ["ButtonDone", "ButtonClaim", "doneButton", "ButtonStar3"];
 
     /// <summary>
     /// Steps until the game is home with nothing left to show, tapping whatever screen waits for the player;

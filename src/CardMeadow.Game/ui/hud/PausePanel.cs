@@ -107,7 +107,7 @@ public sealed partial class PausePanel : KaBbannerDlg
         m_textRewardCount.GameObject.SetActive(rewarded);
         m_textRewardCount.Text = "+ " + ConstData.WATCH_AD_REWARD;
         if (rewarded) m_textContent.SetKey("Congratulations");
-        else m_textContent.SetKey(KaAds.VIDEO_NOT_AVAILABLE);
+        else KaAds.ShowNotReady(m_textContent);
     }
 
     private void OnClickDone()
