@@ -56,6 +56,9 @@ public sealed partial class PlayerStorageMgr
     // The game in progress (the table model as JSON), kept through a restart until the game ends.
     public const string KEY_GAME_IN_PROGRESS = "keyGameInProgress";
 
+    // The list and line of the last new deal ("easy:9"), so the next new deal is another one.
+    public const string KEY_LAST_DEAL = "keyLastDeal";
+
     // Today's records.
     public const string TODAY_ONE_DEAL_GAME_DATA = "TODAYONEDEALGAMEDATA";
     public const string TODAY_THREE_DEAL_GAME_DATA = "TODAYTHREEDEALGAMEDATA";
