@@ -74,7 +74,7 @@ public sealed partial class Card
 
         if (Vector3.Distance(GameObject.LocalPosition, beginPos) > TAP_TOLERANCE)
         {
-            if (CheckPlaceDest(true) || CheckPlaceTable(true)) return;
+            if (CheckPlaceByOverlap()) return;
             for (var k = 0; k < run.Count; k++) run[k].SetPos(run[k].oldPos, true, k);
         }
         else

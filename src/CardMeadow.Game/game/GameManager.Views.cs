@@ -53,6 +53,8 @@ public sealed partial class GameManager
             card.ShowInPile(outcome.To, Model.IndexOf(outcome.Cards[k]), k);
         }
         if (outcome.Uncovered != 0) View(outcome.Uncovered).SetFront(true, 0);
+        // A column that grew past the table's bottom, or shrank, spaces its cards anew.
+        RelayColumns(animate: true);
         RefreshCards(outcome.Kind != MoveKind.Recycle);
     }
 

@@ -12,6 +12,7 @@ public static partial class TopPanelLayout
 {
     public const int SORTING_ORDER = 10;
     public const float BAR_HEIGHT = 96;
+    public const float IN_GAME_BAR_HEIGHT = 84;
     public const float MARGIN = 10;
 
     public static readonly Prefab Template = new(nameof(eUIClassName.TopPanel), root =>
@@ -91,7 +92,7 @@ public static partial class TopPanelLayout
 
     private static void InGame(RectTransform group, TopPanel panel)
     {
-        var bar = Bar(group, 84);
+        var bar = Bar(group, IN_GAME_BAR_HEIGHT);
         panel.m_buttonInGameStat = UIKit.IconButton(bar, "ButtonInGameStat", UIStyles.ButtonBar, IconGlyphs.ChartBar, 62, 30);
         panel.m_buttonInGameStat.RectTransform.Place(Anchors.Left, 44, 0, 62, 62);
         panel.m_imageGameStatRedPoint = UIKit.RedHint(panel.m_buttonInGameStat.RectTransform);
@@ -100,6 +101,8 @@ public static partial class TopPanelLayout
 
         var stats = UIFactory.Rect(bar, "Stats").Stretch(84, 0, 84, 0);
         var layout = stats.GameObject.AddComponent<HorizontalLayoutGroup>();
+        // Centred, so the score, time and moves stay together in the middle of a wide window's bar.
+        layout.ChildAlignment = ChildAlignment.MiddleCenter;
         layout.ControlChildWidth = true;
         layout.ControlChildHeight = true;
         foreach (var (field, name) in new[] { (0, "TextScore"), (1, "TextTime"), (2, "TextMove") })
