@@ -87,7 +87,7 @@ public sealed record TableLayout
     public const float TOP_BAR_UNITS = TopPanelLayout.MARGIN + TopPanelLayout.IN_GAME_BAR_HEIGHT;
     public const float BOTTOM_BAR_UNITS = BottomPanelLayout.MARGIN + BottomPanelLayout.BAR_HEIGHT;
 
-    /// <summary>Landscape: the space kept above the top row and below the longest column, and at the window's sides, in table units.</summary>
+    /// <summary>The space kept above the top row (landscape) and below the longest column, and (landscape) at the window's sides, in table units.</summary>
     public const float EDGE_MARGIN = 0.08f;
     public const float SIDE_MARGIN = 0.3f;
 
@@ -126,7 +126,7 @@ public sealed record TableLayout
             else downs++;
         var front = largePrint ? LARGE_FRONT_OFFSET_Y : FRONT_OFFSET_Y;
         var back = BACK_OFFSET_Y;
-        var room = TableRowY - BottomY - CardBottomBelowAnchor;
+        var room = TableRowY - BottomY - EDGE_MARGIN - CardBottomBelowAnchor;
         if (ups * front + downs * back > room)
         {
             var minFront = largePrint ? LARGE_MIN_FRONT_OFFSET_Y : MIN_FRONT_OFFSET_Y;
