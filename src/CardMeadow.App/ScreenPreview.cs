@@ -14,7 +14,7 @@ using Engine = CardMeadow.Engine.Engine;
 internal static partial class ScreenPreview
 {
     private static readonly string[] CoreNames =
-        ["home", "game", "pause", "quit", "back", "common", "flybox", "hint", "lose", "wand", "autofinish", "circle", "circles", "square", "cross", "waterfall", "wanddialog", "records", "levelup", "result", "tasks"];
+        ["home", "game", "pause", "quit", "back", "common", "flybox", "hint", "lose", "wand", "autofinish", "long", "drag", "circle", "circles", "square", "cross", "waterfall", "wanddialog", "records", "levelup", "result", "tasks"];
 
     /// <summary>The previews of each group of screens; a group keeps its names and builder in a file of its own.</summary>
     private static PreviewGroup[] Groups => [new(CoreNames, BuildCore), Challenge, Settings, Shop, Rewards, Platform];
@@ -48,6 +48,11 @@ internal static partial class ScreenPreview
     private const string Midgame =
         "stock: 5S 7S KS QH 2C 10C JC AD 4D 9D\nwaste: 9C 4S QC\nf0: AS 2S\nf1: AH 2H 3H\nt0: KD QS JH 10S\nt1: #5C #8H 7D\n" +
         "t2: #3C #6D 10H 9S 8D\nt3: #JD #4C 8C 7H 6C\nt4: #QD #2D #5D 4H 3S\nt5: #KH #8S #6S #JS 10D\nt6: #KC #AC #3D #9H #5H 7C 6H";
+
+    /// <summary>Two of the longest columns a game can have, at both edges, and long ones between.</summary>
+    private const string LongColumns =
+        "stock: QC KC 8D 9D 4D 5D AS\nwaste: 5C 8C 9C\nf0: AD 2D\nt0: #2S #3S #6S #7S #10S #JS KS QH JC 10D 9S 8H 7C 6D 5S 4H 3C\n" +
+        "t2: #2H #3H QD\nt3: #AC #4C KD\nt6: #6H #7H #10H #JH KH QS JD 10C 9H 8S 7D 6C 5H 4S 3D 2C AH";
 
     private static string Won => string.Join("\n", Enumerable.Range(0, 4).Select(f =>
         $"f{f}: " + string.Join(" ", Enumerable.Range(1, 13).Select(r => (r switch { 1 => "A", 11 => "J", 12 => "Q", 13 => "K", _ => r.ToString() }) + "SHCD"[f]))));
@@ -87,6 +92,13 @@ internal static partial class ScreenPreview
             case "hint":
                 gm.LoadTable(Midgame);
                 Later(engine, 20, () => gm.OnHint(true));
+                break;
+            case "long":
+                gm.LoadTable(LongColumns);
+                break;
+            case "drag":
+                gm.LoadTable(Midgame);
+                Later(engine, 20, () => gm.LiftRun("8C", new System.Numerics.Vector2(0.9f, -0.5f)));
                 break;
             case "lose":
                 gm.LoadTable(Midgame);

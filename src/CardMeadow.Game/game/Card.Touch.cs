@@ -58,6 +58,7 @@ public sealed partial class Card
                 run[k].GameObject.LocalPosition += step;
                 run[k].SetOrder(DRAG_ORDER + k, false);
             }
+            GameManager.Instance!.dragShadow.Follow(run);
         }
         lastMousePosition = world;
         m_bHasLastMouse = true;
@@ -68,6 +69,7 @@ public sealed partial class Card
         if (!touchedThis) return;
         touchedThis = false;
         m_bHasLastMouse = false;
+        GameManager.Instance!.dragShadow.Hide();
         lastMousePosition = Vector3.Zero;
         var run = GetSelfAndNextCards();
         foreach (var c in run) c.SetOrder(c.oldOrder, false);

@@ -107,6 +107,7 @@ public sealed partial class GameManager
     /// <summary>Destroys every card object and empties every pile list.</summary>
     private void ClearCards()
     {
+        dragShadow.Hide();
         foreach (var c in allCards) c.GameObject.Destroy();
         allCards.Clear();
         Array.Clear(m_cardById);

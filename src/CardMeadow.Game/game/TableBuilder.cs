@@ -64,6 +64,8 @@ public static class TableBuilder
                 manager.tableColliders[c] = AddBox(anchor, layout, enabled: false);
             }
             manager.cardsContainer = scene.CreateObject("CardsContainer", root);
+            manager.dragShadow = scene.CreateObject("DragShadow", root).AddComponent<DragShadow>();
+            manager.dragShadow.Build(art.DragShadow);
             manager.cardsContainer.AddComponent<Rotate>();
             var breathe = manager.cardsContainer.AddComponent<ScaleAction>();
             breathe.scaleTime = 0.5f;

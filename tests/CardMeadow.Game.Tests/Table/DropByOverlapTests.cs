@@ -1,4 +1,5 @@
 using System.Numerics;
+using CardMeadow.Engine;
 using Varnak;
 
 namespace CardMeadow.Game.Tests.Table;
@@ -45,6 +46,33 @@ public sealed class DropByOverlapTests : TableTestBase
 
         Assert.Equal(ends, Gm.Model.PileOf(card.cardInfo.CardId).ToString());
         AssertInvariant(Gm.allCards.Count);
+    }
+
+    [Fact]
+    public void A_dragged_run_casts_a_soft_shadow_under_it_that_goes_when_it_is_let_go()
+    {
+        Load("t2: KS QH JC 10D\nt4: QD");
+        var run = new[] { Find("QH"), Find("JC"), Find("10D") };
+        var grip = Host.ToScreen(run[0].GameObject.TransformPoint(new Vector3(Gm.Layout.CoveredBoxOffset, 0)));
+        Host.PointerDown(grip);
+        Host.PointerMove(grip);
+        Host.PointerMove(grip + new Vector2(120, -60), frames: 4);
+
+        Assert.True(Gm.dragShadow.IsShown);
+        var parts = Gm.dragShadow.GameObject.GetComponentsInChildren<SpriteRenderer>().Where(r => r.Enabled).ToList();
+        var top = parts.Max(p => p.Bounds.Max.Y);
+        var bottom = parts.Min(p => p.Bounds.Min.Y);
+        var cards = run.Select(c => c.cardSR.Bounds).ToList();
+        // From above the first card's bottom to below the last card's, offset down and to the right of the run.
+        Assert.InRange(top, cards[0].Min.Y, cards[0].Max.Y + 0.1f);
+        Assert.True(bottom < cards[^1].Min.Y, "the shadow reaches below the last card");
+        Assert.True(parts.Max(p => p.Bounds.Max.X) > cards[0].Max.X, "the shadow shows at the run's right");
+        // Under the dragged cards, over every card at rest.
+        Assert.All(parts, p => Assert.True(p.SortingOrder < run.Min(c => c.cardSR.SortingOrder) && p.SortingOrder > Find("KS").cardSR.SortingOrder));
+
+        Host.PointerUp();
+        Settle();
+        Assert.False(Gm.dragShadow.IsShown);
     }
 
     /// <summary>
