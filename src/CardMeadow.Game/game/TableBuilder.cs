@@ -69,7 +69,7 @@ public static class TableBuilder
             manager.cardsContainer.AddComponent<Rotate>();
             var breathe = manager.cardsContainer.AddComponent<ScaleAction>();
             breathe.scaleTime = 0.5f;
-            breathe.scaleTo = 1.12f;
+            breathe.scaleTo = GameManager.BREATHE_SCALE;
             foreach (var (corner, x, y) in new[] { ("topLeft", -0.95f, 1.55f), ("topRight", 0.95f, 1.55f), ("bottomRight", 0.95f, -1.55f), ("bottomLeft", -0.95f, -1.55f) })
             {
                 var c = scene.CreateObject(corner, manager.cardsContainer);

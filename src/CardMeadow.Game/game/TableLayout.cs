@@ -95,6 +95,12 @@ public sealed record TableLayout
     public const float MIN_PITCH = 1.12f;
     public const float MAX_PITCH = 1.9f;
 
+    /// <summary>
+    /// The scale that shows a win figure (drawn in table units for the phone-shaped 9:16 table) as large on the screen
+    /// as there: below 1 for a table scaled up beyond it, such as a landscape one.
+    /// </summary>
+    public float FigureScale => Math.Min(1f, Portrait.Fit(9, 16).Scale / Scale);
+
     /// <summary>A card's drawn width and height in table units (its box at the card's scale).</summary>
     public Vector2 CardSize => CardBoxSize * Card.CardScale;
 
