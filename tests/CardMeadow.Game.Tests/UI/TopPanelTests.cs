@@ -224,4 +224,19 @@ public sealed class TopPanelTests : UITestBase
         Assert.Equal(0, Screens.openPanelCount);
         Assert.Contains(Host.Audio.Played, p => p.Clip == ResMgr.S!.GetBasicSound(BasicSound.CloseDialog)!.Name);
     }
+
+    [Theory]
+    [InlineData(true, 4, true)]
+    [InlineData(true, 3, false)]
+    [InlineData(false, 4, false)]
+    public void The_invitation_is_offered_to_a_seasoned_player_only_where_a_share_can_reach_someone(bool shareAvailable, int wins, bool shown)
+    {
+        KaShare.IsAvailable = shareAvailable;
+        PlayerStorageMgr.S.totalWinCount = wins;
+        PlayerStorageMgr.S.guideStep = (int)eGuideStep.End;
+
+        ShowMenu();
+
+        Assert.Equal(shown, Top.m_buttonFBMessenger.GameObject.ActiveSelf);
+    }
 }
