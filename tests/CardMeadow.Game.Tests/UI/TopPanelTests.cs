@@ -108,6 +108,20 @@ public sealed class TopPanelTests : UITestBase
         Assert.Equal(1, Count(sent, eUICommonMessage.RefreshCoins));
     }
 
+    [Fact]
+    public void A_balance_of_millions_stays_on_one_line_inside_its_chip()
+    {
+        Data.AddCoin(9_999_999 - Data.m_nCoins, true);
+        Host.StepSeconds(2);
+
+        Assert.All(Top.m_textCoins, label =>
+        {
+            Assert.Equal("9,999,999", label.Text);
+            Assert.Single(label.Layout.Lines);
+            Assert.True(label.Layout.Fits);
+        });
+    }
+
     [Theory]
     [InlineData(DealType.Play, false, 0, "stat")]
     [InlineData(DealType.Play, false, 1, "stat bag")]

@@ -83,7 +83,9 @@ public static partial class TopPanelLayout
         var coin = UIKit.Picture(chip, "ImageCoin", ResMgr.S?.GetCoinIcon(), 50, 50);
         coin.RectTransform.Place(Anchors.Left, 18, 0, 50, 50);
         var text = UIKit.Text(chip, "TextCoins", "0", 26, Color.White);
-        text.RectTransform.Stretch(40, 4, 44, 4);
+        // A long balance shrinks on its line rather than breaking between its digits.
+        text.WordWrap = false;
+        text.RectTransform.Stretch(40, 4, 48, 4);
         var shop = UIKit.IconButton(chip, "ButtonCoinShop", UIStyles.ButtonGreen with { CornerRadius = 20 }, IconGlyphs.Plus, 42, 22);
         shop.RectTransform.Place(Anchors.Right, -24, 0, 42, 42);
         return (text, shop, coin);
