@@ -69,8 +69,9 @@ public static partial class TopPanelLayout
         var bar = Bar(group);
         panel.m_buttonClose = UIKit.IconButton(bar, "ButtonClose", UIStyles.ButtonBar, IconGlyphs.ArrowLeft, 68, 34);
         panel.m_buttonClose.RectTransform.Place(Anchors.Left, 46, 0, 68, 68);
-        panel.m_textOpenPanelTitle = UIKit.Text(bar, "TextOpenPanelTitle", "", 36, UIPalette.Cream);
-        panel.m_textOpenPanelTitle.RectTransform.Place(Anchors.Left, 248, 0, 320, 60);
+        // The title keeps clear of the coin at the chip's left end.
+        panel.m_textOpenPanelTitle = UIKit.Text(bar, "TextOpenPanelTitle", "", 34, UIPalette.Cream);
+        panel.m_textOpenPanelTitle.RectTransform.Place(Anchors.Left, 244, 0, 300, 60);
         var (coins, coinShop, _) = CoinChip(bar, -110);
         panel.m_textCoins = [.. panel.m_textCoins, coins];
         panel.m_buttonCoinShop = [.. panel.m_buttonCoinShop, coinShop];
