@@ -52,9 +52,9 @@ internal static partial class ScreenPreview
     private static string Won => string.Join("\n", Enumerable.Range(0, 4).Select(f =>
         $"f{f}: " + string.Join(" ", Enumerable.Range(1, 13).Select(r => (r switch { 1 => "A", 11 => "J", 12 => "Q", 13 => "K", _ => r.ToString() }) + "SHCD"[f]))));
 
-    public static void Build(Engine engine, string screen)
+    public static void Build(Engine engine, string screen, GameOptions game)
     {
-        CardMeadowGame.Boot(engine);
+        CardMeadowGame.Boot(engine, game);
         var screens = UIMgr.current!;
         var gm = GameManager.Instance!;
         var top = screens.OpenDontDestroyPanel(eUIClassName.TopPanel)!.GetComponent<TopPanel>()!;

@@ -28,6 +28,12 @@ public sealed record RaylibHostOptions
     public int ScreenshotFrame { get; init; } = 10;
 
     /// <summary>
+    /// When set, every frame advances the game by this many seconds and the loop runs as fast as it can, so a given
+    /// frame shows the same moment however fast the machine is (screenshots); null = the measured frame time.
+    /// </summary>
+    public float? FixedFrameTime { get; init; }
+
+    /// <summary>
     /// Where Raylib's own messages go (its start-up report is logged as debug); null = discarded.
     /// Raylib's audio thread may call it too.
     /// </summary>

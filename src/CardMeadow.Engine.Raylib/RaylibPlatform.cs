@@ -51,7 +51,7 @@ public sealed class RaylibPlatform : IPlatform
         if (fullscreen != IsFullscreen) Rl.ToggleBorderlessWindowed();
     }
 
-    /// <summary>Opens web and mail addresses only; anything else is ignored.</summary>
+    /// <summary>Opens web and mail addresses only, through the system's opener without a shell; anything else is ignored.</summary>
     public void OpenUrl(string url)
     {
         if (Uri.TryCreate(url, UriKind.Absolute, out var uri) && uri.Scheme is "http" or "https" or "mailto")

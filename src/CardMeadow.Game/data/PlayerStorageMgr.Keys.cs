@@ -53,6 +53,9 @@ public sealed partial class PlayerStorageMgr
     public const string KEY_BEST_MOVE = "keyBestMove_";
     public const string KEY_BEST_TIME = "keyBestTime_";
 
+    // The game in progress (the table model as JSON), kept through a restart until the game ends.
+    public const string KEY_GAME_IN_PROGRESS = "keyGameInProgress";
+
     // Today's records.
     public const string TODAY_ONE_DEAL_GAME_DATA = "TODAYONEDEALGAMEDATA";
     public const string TODAY_THREE_DEAL_GAME_DATA = "TODAYTHREEDEALGAMEDATA";

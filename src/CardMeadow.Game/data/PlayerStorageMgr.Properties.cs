@@ -1,4 +1,3 @@
-using System.Globalization;
 using CardMeadow.Engine;
 
 namespace Varnak;
@@ -167,7 +166,7 @@ public sealed partial class PlayerStorageMgr
                 m_nMaxPostFPSTime--;
                 m_fPostedLowerAverageFps = value;
                 Store.SetFloat(POSTLOWERAVERAGEFPS, value);
-                MVSta.OnUserData("{\"fps\":" + value.ToString(CultureInfo.InvariantCulture) + "}");
+                MVSta.OnUserData(new System.Text.Json.Nodes.JsonObject { ["fps"] = value }.ToJsonString());
             }
             Store.Save();
         }

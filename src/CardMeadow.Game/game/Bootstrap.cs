@@ -16,6 +16,8 @@ public sealed class Bootstrap : Behaviour
     {
         PlayerStorageMgr.S.InitData();
         CalculateFPS.averageFpsSink = fps => PlayerStorageMgr.S.averageFps = fps;
+        Platform.Init();
+        MVIAP.S.Init();
         if (!MVSta.IsStarted())
         {
             var extra = PlayerStorageMgr.S.m_nTotalWinCount <= 1
@@ -30,6 +32,8 @@ public sealed class Bootstrap : Behaviour
             global.IsPersistent = true;
             global.AddComponent<KaGameConfig>();
             KaGameData.ShareInstance?.Attach(global.AddComponent<KaRecovery>());
+            global.AddComponent<IAPMgr>();
+            global.AddComponent<CalculateFPS>().drawOnGUI = CardMeadowGame.Options.ShowFrameRate;
         }
         DataManager.S?.InitData();
         GuideHook.processGuideStep = GuideMgr.S.ProcessGuideStep;

@@ -30,6 +30,8 @@ public sealed partial class GameManager
         resetGameData();
         if (bLaunch) return;
 
+        ForgetGameInProgress();
+        Engine.Store.Save();
         DropBackToHomeQueue();
         m_backToHomeQueue = new PQueue(name: "BackToHome");
         m_backToHomeQueue.EnQueue(new PQMessage(KaMsgType.FlyStars, KaPriority.FlyStars));
@@ -82,11 +84,11 @@ public sealed partial class GameManager
                 break;
             case KaMsgType.BackToHomeNotification:
                 message.handled = true;
-                TasksMgr.S?.ShowBackToHomeNotification(OnBackToHomeTaskFinishedCallback);
+                ITableTasks.Current?.ShowBackToHomeNotification(OnBackToHomeTaskFinishedCallback);
                 break;
             case KaMsgType.OpenRemainingAppLaunchNotification:
                 message.handled = true;
-                TasksMgr.S?.ShowRemainingAppLaunchNotifications(OnBackToHomeTaskFinishedCallback);
+                ITableTasks.Current?.ShowRemainingAppLaunchNotifications(OnBackToHomeTaskFinishedCallback);
                 break;
         }
     }

@@ -23,7 +23,7 @@ public sealed partial class GameManager
             FitBackground();
         }
         if ((m_bPausingByFull && !m_pausePanelIsQuit) || m_magicWandInfo is not null) return;
-        if (Input.BackKeyReleased)
+        if (Input.BackKeyReleased && !RewardedBreak.IsOpen)
         {
             if (m_bPausingByFull) ClosePausePanel();
             else if (Ui?.CloseTopByBackKey() != true) OpenPausePanel(PausePanel.PanelType.Quit);

@@ -19,6 +19,9 @@ public sealed partial class GameManager
 
     private static UIMgr? Ui => UIMgr.current;
 
+    /// <summary>Called as a game is dealt, for the screens that show something then (the gift, when it is due); the composition connects it.</summary>
+    public static Action? onDealt;
+
     private static TopPanel? OpenTopPanel() => Ui?.OpenDontDestroyPanel(eUIClassName.TopPanel)?.GetComponent<TopPanel>();
     private static BottomPanel? OpenBottomPanel() => Ui?.OpenDontDestroyPanel(eUIClassName.BottomPanel)?.GetComponent<BottomPanel>();
     private static TopPanel? OpenedTopPanel => Ui?.GetOpenedUIPanelByName(eUIClassName.TopPanel)?.GetComponent<TopPanel>();
@@ -52,7 +55,7 @@ public sealed partial class GameManager
     private void OnDealLook(DealType type)
     {
         UIFlyBox.Current?.Active(true);
-        GiftMenuItem.OfferIfDue();
+        onDealt?.Invoke();
         if (type == DealType.Challenge)
         {
             ShowChallengeDate();
@@ -156,7 +159,7 @@ public sealed partial class GameManager
     private void recvShowChallengeDate(int key, object[] param) => ShowChallengeDate();
 
     /// <summary>A touch on the table sends the date banner away.</summary>
-    private void CloseChallengeDateDialog() => Ui?.GetOpenedDialogByName(eUIClassName.DailyChallengeDateDialog)?.GetComponent<DailyChallengeDateDialog>()?.ForceClose();
+    private void CloseChallengeDateDialog() => Ui?.GetOpenedDialogByName(eUIClassName.DailyChallengeDateDialog)?.GetComponent<IForceClose>()?.ForceClose();
 
     private void CloseGiftMenu() => Ui?.CloseUIPanel(eUIClassName.GiftMenuItem, true);
 

@@ -5,50 +5,25 @@ namespace Varnak;
 
 public sealed partial class GameManager
 {
-    /// <summary>The y of the top row (stock, waste, foundations) and of the column anchors, in table units.</summary>
-    public const float TOP_ROW_Y = 1.93f;
-    public const float TABLE_ROW_Y = 0.92f;
-
-    public static readonly Vector2 CardBoxSize = new(0.88f, 1.3f);
-    public static readonly Vector2 CardBoxOffset = new(0f, 0.03f);
-    public static readonly Vector2 CoveredBoxSize = new(0.88f, 0.41f);
-    public static readonly Vector2 CoveredBoxOffset = new(0f, 0.48f);
-
-    /// <summary>Fits the table to the screen: scale and vertical place of the root (the portrait layout of the design).</summary>
+    /// <summary>Fits the table to the screen: scale and vertical place of the root.</summary>
     public void calcOffset()
     {
-        float h = Engine.Screen.Height, w = Engine.Screen.Width;
-        var r = h / w;
-        float s, a;
-        if (r >= 1.665625f)
-        {
-            s = 1.5f * w / h;
-            a = 640f / w;
-        }
-        else
-        {
-            s = 0.9005628f;
-            a = 1066f / r / w;
-        }
+        var (s, position) = Layout.Fit(Engine.Screen.Width, Engine.Screen.Height);
         GameObject.LocalScale = new Vector3(s, s, 1);
-        GameObject.LocalPosition = new Vector3(0, -102.7f / a / (h / 6.4f) + 3.2f - 2.382f * s, 0);
+        GameObject.LocalPosition = position;
         m_nFittedScreenVersion = Engine.Screen.Version;
     }
 
     private int m_nFittedScreenVersion = -1;
 
-    public static float PileX(bool leftHand) => leftHand ? MIN_X : MAX_X;
-    public static float DestX(int i, bool leftHand) => leftHand ? 0.6f * i : 0.6f * i - 1.8f;
-    public static float TransX(int i, bool leftHand) => leftHand ? 0.28f * i - 1.18f : 0.28f * i + 0.62f;
-    public static float ColumnX(int c) => MIN_X + (MAX_X - MIN_X) * c / (TABLE_COLS - 1);
-
-    /// <summary>Where card <paramref name="index"/> of a column rests: below the anchor by the offsets of the cards under it.</summary>
+    /// <summary>Where card <paramref name="index"/> of a column rests: below the anchor by the offsets of the cards under it, by their faces in the model.</summary>
     public Vector3 ColumnCardPosition(int column, int index)
     {
         var anchor = tableTransforms[column].LocalPosition;
         var y = anchor.Y;
-        var cards = tableLists[column];
-        for (var j = 0; j < index && j < cards.Count; j++) y -= cards[j].isFront ? FrontOffSetY : BACK_OFFSET_Y;
+        var cards = Model.Column(column);
+        var large = PlayerStorageMgr.S.m_bLargerTextCard;
+        for (var j = 0; j < index && j < cards.Count; j++) y -= TableLayout.OffsetBelow(Model.IsFaceUp(cards[j]), large);
         return new Vector3(anchor.X, y, anchor.Z);
     }
 
@@ -58,13 +33,9 @@ public sealed partial class GameManager
         var n = transList.Count;
         for (var i = 0; i < n; i++)
         {
-            var slot = 0;
-            if (n >= 3 && i == n - 2) slot = 1;
-            else if (n >= 3 && i == n - 1) slot = 2;
-            else if (n == 2 && i == 1) slot = 1;
             var card = transList[i];
             card.SetOrder(i + 1, true);
-            var p = transTransforms[slot].LocalPosition;
+            var p = transTransforms[TableLayout.WasteSlot(i, n)].LocalPosition;
             card.SetPos(p.X, p.Y, p.Z, anim, i, -1);
         }
     }
@@ -75,15 +46,15 @@ public sealed partial class GameManager
         foreach (var c in allCards)
         {
             c.nextCard = null;
-            c.cardCollider.Size = CardBoxSize;
-            c.cardCollider.Offset = CardBoxOffset;
+            c.cardCollider.Size = Layout.CardBoxSize;
+            c.cardCollider.Offset = Layout.CardBoxOffset;
         }
         foreach (var column in tableLists)
             for (var i = 0; i + 1 < column.Count; i++)
             {
                 column[i].nextCard = column[i + 1];
-                column[i].cardCollider.Size = CoveredBoxSize;
-                column[i].cardCollider.Offset = CoveredBoxOffset;
+                column[i].cardCollider.Size = Layout.CoveredBoxSize;
+                column[i].cardCollider.Offset = Layout.CoveredBoxOffset;
             }
     }
 
@@ -130,7 +101,7 @@ public sealed partial class GameManager
 
     /// <summary>The card of the same suit one higher, or null above the queen.</summary>
     public Card? NextCard(CardInfo info) =>
-        info.cardNum >= 13 ? null : allCards.FirstOrDefault(c => c.cardInfo.cardSuit == info.cardSuit && c.cardInfo.cardNum == info.cardNum + 1);
+        info.cardNum >= GameRules.KING ? null : allCards.FirstOrDefault(c => c.cardInfo.cardSuit == info.cardSuit && c.cardInfo.cardNum == info.cardNum + 1);
 
     /// <summary>The first non-empty foundation built on that suit.</summary>
     public List<Card>? GetDestList(eCardSuit suit) => destLists.FirstOrDefault(d => d.Count > 0 && d[0].cardInfo.cardSuit == suit);
@@ -159,16 +130,16 @@ public sealed partial class GameManager
     {
         var left = PlayerStorageMgr.S.m_bUseLeftHand;
         var y = pileGO.LocalPosition.Y;
-        pileGO.LocalPosition = new Vector3(PileX(left), y, 0);
+        pileGO.LocalPosition = new Vector3(Layout.PileX(left), y, 0);
         foreach (var c in pileList) c.SetPos(pileGO.LocalPosition, false);
         for (var i = 0; i < TOTAL_SUITS; i++)
         {
             var anchor = destTransforms[i];
-            anchor.LocalPosition = new Vector3(DestX(i, left), anchor.LocalPosition.Y, 0);
+            anchor.LocalPosition = new Vector3(Layout.DestX(i, left), anchor.LocalPosition.Y, 0);
             foreach (var c in destLists[i]) c.SetPos(anchor.LocalPosition, false);
         }
         for (var i = 0; i < transTransforms.Length; i++)
-            transTransforms[i].LocalPosition = new Vector3(TransX(i, left), transTransforms[i].LocalPosition.Y, 0);
+            transTransforms[i].LocalPosition = new Vector3(Layout.TransX(i, left), transTransforms[i].LocalPosition.Y, 0);
         RefreshTransList(false);
     }
 

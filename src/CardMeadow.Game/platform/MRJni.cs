@@ -10,9 +10,20 @@ public static class MRJni
 {
     /// <summary>
     /// Set while the app itself sent the player out (a store or an ad outside the game), so that the return is no
-    /// interruption. Nothing on the desktop leaves the game, so nothing here sets it.
+    /// interruption. On the desktop only the rating's page in the browser sets it.
     /// </summary>
     public static bool isPausedByApp;
+
+    /// <summary>The test switch of the top panel's developer button.</summary>
+    public const string TEST_BUTTON = "TestButton";
+
+    private static readonly HashSet<string> s_testsOn = [];
+
+    static MRJni() => SingletonRegistry.Register(() =>
+    {
+        isPausedByApp = false;
+        s_testsOn.Clear();
+    });
 
     public static void Startpurchase(string pid) { }
     public static void StartSubscription(string pid) { }
@@ -28,7 +39,14 @@ public static class MRJni
 
     public static bool IsSubscriptionInited() => false;
     public static bool IsIphoneX() => false;
-    public static bool IsTestOn(string key) => false;
+    /// <summary>Off, unless the developer command line switched it on for this run.</summary>
+    public static bool IsTestOn(string key) => s_testsOn.Contains(key);
+
+    public static void SetTestOn(string key, bool on)
+    {
+        if (on) s_testsOn.Add(key);
+        else s_testsOn.Remove(key);
+    }
 
     public static string GetSubscriptions() => "";
     public static string GetDeviceId() => "";

@@ -3,42 +3,57 @@ using System.Globalization;
 namespace Varnak;
 
 /// <summary>
-/// The daily sign-in task: which day of the seven-day calendar is due, from the date and day of the last
-/// collection, and its dialog at launch and (for players with 4 wins or more) on the way home. The day follows the
-/// data layer's day change; the award date is stored as "yyyy-MM-dd" in the invariant culture, and a date a former
-/// version wrote in the device's own format is still read.
+/// The seven-day sign-in: at launch and on returns home (from the fourth win on) it opens the sign dialog for the day
+/// that is due, while one is due. It repeats for ever. The day follows the data layer's day change; the award date is
+/// stored as "yyyy-MM-dd" in the invariant culture, and a date a former version wrote in the device's own format is
+/// still read.
 /// </summary>
-public static class TaskDailySign
+public sealed class TaskDailySign : BasicTaskCreator<TaskDailySign>
 {
-    public const string DATE_FORMAT = "yyyy-MM-dd";
+    public const string DATE_FORMAT = DailySignRecord.DATE_FORMAT;
     public const int MIN_LEVEL = 2;
     public const int BACK_TO_HOME_MIN_WINS = 4;
 
-    /// <summary>Adds the task's launch and back-to-home dialogs to the task manager.</summary>
-    public static void Attach(TasksMgr manager)
+    public TaskDailySign()
     {
-        manager.AddAppLaunchTask(done => Show(done, launch: true));
-        manager.AddBackToHomeTask(done => Show(done, launch: false));
+        taskId = eTaskID.DailySign;
+        taskName = "DailySign";
+        taskMinLevel = MIN_LEVEL;
+        taskAppLaunchGroup = eTaskAppLaunchGroup.DailyBonus;
+        taskAppLaunchPriority = eTaskAppLaunchPriority.DailyBonnus;
+        isAppLaunchForceToShow = true;
+        isRepeat = true;
     }
 
-    private static void Show(Action done, bool launch)
+    public override bool hasAppLaunchNotificationUI => HasScreen(eUIClassName.DailySignDialog) && GetCurrentSignedDay() > 0;
+
+    public override bool hasBackToHomeNotificationUI =>
+        HasScreen(eUIClassName.DailySignDialog) && PlayerStorageMgr.S.m_nTotalWinCount >= BACK_TO_HOME_MIN_WINS && GetCurrentSignedDay() > 0;
+
+    public override void ShowAppLaunchNotificationUI(TaskProcessFinishedCallback finishedCallback)
     {
-        var wins = PlayerStorageMgr.S.m_nTotalWinCount;
-        var day = wins + 1 >= MIN_LEVEL && (launch || wins >= BACK_TO_HOME_MIN_WINS) ? GetCurrentSignedDay() : 0;
-        if (day <= 0 || DailySignDialog.Show(day, () => done()) is null) done();
+        base.ShowAppLaunchNotificationUI(finishedCallback);
+        Open(FinishAppLaunchNotification);
     }
 
-    /// <summary>Today as the data layer counts days: the date of its last day change (run first if it is due).</summary>
-    public static DateTime Today()
+    public override void ShowBackToHomeNotificationUI(TaskProcessFinishedCallback finishedCallback)
     {
-        DataManager.S?.CheckDate();
-        var text = PlayerStorageMgr.Store.GetString(PlayerStorageMgr.DAILY_TASK_DATE, "");
-        return DateTime.TryParseExact(text, DATE_FORMAT, CultureInfo.InvariantCulture, DateTimeStyles.None, out var day)
-            ? day
-            : DateTime.Parse(PlayerStorageMgr.TodayText(), CultureInfo.InvariantCulture);
+        base.ShowBackToHomeNotificationUI(finishedCallback);
+        Open(FinishBackToHomeNotification);
     }
 
-    /// <summary>The stored award date: "yyyy-MM-dd", else the device's own date format, else none (never signed).</summary>
+    /// <summary>The sign dialog for the day due; the task finishes once when it is gone, however it closed.</summary>
+    private static void Open(Action closed)
+    {
+        var dialog = DailySignDialog.Show(GetCurrentSignedDay(), () => closed());
+        if (dialog is null) closed();
+        else DialogCloseWatcher.Watch(dialog, closed);
+    }
+
+    /// <summary>Today as the data layer counts days (<see cref="DailySignRecord.Today"/>).</summary>
+    public static DateTime Today() => DailySignRecord.Today();
+
+    /// <summary>The stored award date: "yyyy-MM-dd", else the device's own date format, else none (never signed, or unreadable).</summary>
     public static DateTime? ReadAwardDate(string text)
     {
         if (string.IsNullOrWhiteSpace(text)) return null;
@@ -48,8 +63,9 @@ public static class TaskDailySign
     }
 
     /// <summary>
-    /// The day due: 1 when never signed or a day was missed, the day after the last one (7 is followed by 1) when
-    /// the last collection was yesterday, and 0 when today's is taken (or the last one lies ahead: a clock set back).
+    /// The day to collect: 1 when never signed, when a day was missed or when the stored sign-in cannot be read; the
+    /// day after the last one (7 is followed by 1) when it was yesterday; 0 when today's is taken (or the last one
+    /// lies ahead: a clock set back).
     /// </summary>
     public static int GetCurrentSignedDay() => GetCurrentSignedDay(Today(), PlayerStorageMgr.S.m_strGetDailyAwardTime, PlayerStorageMgr.S.m_nGetDailyAwardDay);
 
@@ -58,20 +74,10 @@ public static class TaskDailySign
         if (ReadAwardDate(awardTime) is not { } last) return 1;
         var next = last.AddDays(1);
         if (today.Date > next) return 1;
-        if (today.Date == next) return Math.Max(0, lastDay) % DailySignDialog.kMaxDays + 1;
+        if (today.Date == next) return lastDay is >= 1 and <= DailySignDialog.kMaxDays ? lastDay % DailySignDialog.kMaxDays + 1 : 1;
         return 0;
     }
 
-    /// <summary>Stores a collection: the day, its date and the coins, in one save.</summary>
-    public static void Collect(int day, DateTime date, int coins)
-    {
-        var storage = PlayerStorageMgr.S;
-        var store = PlayerStorageMgr.Store;
-        storage.m_nGetDailyAwardDay = day;
-        storage.m_strGetDailyAwardTime = date.ToString(DATE_FORMAT, CultureInfo.InvariantCulture);
-        store.SetInt(PlayerStorageMgr.GETDAILYAWARDDAY, day);
-        store.SetString(PlayerStorageMgr.GETDAILYAWARDTIME, storage.m_strGetDailyAwardTime);
-        DataManager.S?.StageCoins(coins);
-        store.Save();
-    }
+    /// <summary>Stores a collection (<see cref="DailySignRecord.Collect"/>).</summary>
+    public static void Collect(int day, DateTime date, int coins) => DailySignRecord.Collect(day, date, coins);
 }

@@ -1,69 +1,71 @@
 namespace Varnak;
 
 /// <summary>
-/// The retention gift at launch: when the reward manager holds a reward from the server, its dialog shows first of
-/// the launch tasks, the wheel for a wheel spin and the chests for one or two chests. Without a reward it asks the
-/// manager for one; until the answer comes the task waits and the launch sequence steps over it (the desktop's
-/// answer, "nothing pending", comes at once).
+/// The retention bonus: at launch, when the reward manager holds a reward, it opens the chest or the wheel that
+/// pays it. Without one it asks the manager and waits; a reward that arrives after launch is shown as soon as it is
+/// there (the desktop's answer, nothing pending, comes at once).
 /// </summary>
-public sealed class TaskRetainBonus
+public sealed class TaskRetainBonus : BasicTaskCreator<TaskRetainBonus>
 {
-    public const int MIN_LEVEL = 2;
+    private KaRewardMgr? m_subscribed;
 
-    private static TaskRetainBonus? s_instance;
-
-    static TaskRetainBonus() => SingletonRegistry.Register(() => s_instance = null);
-
-    /// <summary>The reward's data has not arrived yet.</summary>
-    public bool isAppLaunchNotificationWaitingForLoad { get; private set; }
-
-    public static TaskRetainBonus? S => s_instance;
-
-    /// <summary>Adds the task to the task manager and asks for the reward once.</summary>
-    public static void Attach(TasksMgr manager)
+    public TaskRetainBonus()
     {
-        var task = s_instance = new TaskRetainBonus();
-        manager.AddAppLaunchTask(task.Show, () => task.isAppLaunchNotificationWaitingForLoad);
-        task.OnStart();
+        taskId = eTaskID.RetainBonus;
+        taskName = "RetainBonus";
+        taskMinLevel = 2;
+        taskAppLaunchGroup = eTaskAppLaunchGroup.RetainBonus;
+        taskAppLaunchPriority = eTaskAppLaunchPriority.RetainBonus;
+        isAppLaunchForceToShow = true;
     }
 
     private static KaReward Reward => KaRewardMgr.Instance?.reward ?? new KaReward();
 
-    public void OnStart()
+    /// <summary>The screen that pays a reward, or none for an empty reward or one of no known kind.</summary>
+    private static eUIClassName? ScreenOf(KaReward reward) => reward.type switch
     {
-        if (Reward.IsValid() || KaRewardMgr.Instance is not { } rewards) return;
+        KaReward.RewardType.OneChest or KaReward.RewardType.DoubleChest => eUIClassName.RetainChestDialog,
+        KaReward.RewardType.LuckyWheel => eUIClassName.RetainLuckySpinDialog,
+        _ => null,
+    };
+
+    public override bool hasAppLaunchNotificationUI
+    {
+        get
+        {
+            var reward = Reward;
+            // A reward whose screen is not built yet waits: it is kept by the reward manager, not lost.
+            return reward.IsValid() && (ScreenOf(reward) is not { } screen || HasScreen(screen));
+        }
+    }
+
+    public override void OnStart()
+    {
+        if (Reward.IsValid())
+        {
+            isAppLaunchNotificationWaitingForLoad = false;
+            return;
+        }
         isAppLaunchNotificationWaitingForLoad = true;
-        rewards.eventRewardData -= OnRewardData;
-        rewards.eventRewardData += OnRewardData;
-        rewards.Query();
+        if (m_subscribed is not null) m_subscribed.eventRewardData -= OnRewardData;
+        m_subscribed = KaRewardMgr.Instance;
+        if (m_subscribed is null) return;
+        m_subscribed.eventRewardData += OnRewardData;
+        m_subscribed.Query();
     }
 
     private void OnRewardData(KaReward reward) => isAppLaunchNotificationWaitingForLoad = false;
 
-    private void Show(Action done)
+    public override void ShowAppLaunchNotificationUI(TaskProcessFinishedCallback finishedCallback)
     {
+        base.ShowAppLaunchNotificationUI(finishedCallback);
         var reward = Reward;
-        if (PlayerStorageMgr.S.m_nTotalWinCount + 1 < MIN_LEVEL || !reward.IsValid())
+        if (reward.IsValid() && ScreenOf(reward) is { } screen)
         {
-            done();
+            OpenTaskDialog(screen, FinishAppLaunchNotification);
             return;
         }
-        var screens = UIMgr.current;
-        var opened = reward.type switch
-        {
-            KaReward.RewardType.OneChest or KaReward.RewardType.DoubleChest => screens?.OpenUIDialog(eUIClassName.RetainChestDialog, dialog =>
-            {
-                if (dialog.GetComponent<RetainBonusChestDialog>() is { } chest) chest.closeCallback = () => done();
-            }),
-            KaReward.RewardType.LuckyWheel => screens?.OpenUIDialog(eUIClassName.RetainLuckySpinDialog, dialog =>
-            {
-                if (dialog.GetComponent<LuckySpinPanel>() is { } wheel) wheel.closeCallback = () => done();
-            }),
-            _ => null,
-        };
-        if (opened is not null) return;
-        if (reward.type is not (KaReward.RewardType.OneChest or KaReward.RewardType.DoubleChest or KaReward.RewardType.LuckyWheel))
-            Log.i("Queried reward: " + reward.type);
-        done();
+        if (reward.IsValid()) Log.i("Queried reward: " + reward.type);
+        FinishAppLaunchNotification();
     }
 }

@@ -1,123 +1,165 @@
+using System.Globalization;
+using CardMeadow.Engine;
+
 namespace Varnak;
 
 /// <summary>
-/// The tasks that interrupt the player with a dialog at launch and on each return home, shown one after another.
-/// The game's sequences call it at their fixed points; a sequence with no task to show ends at once. A launch task
-/// whose data has not arrived is stepped over and shown later in the launch, or on the next return home; so is
-/// every launch task a started game cut short.
+/// The tasks that interrupt the player with a dialog at launch and on each return home: which are active for this
+/// player (accepted by the task level, not finished), in what order their dialogs show, and their small stored
+/// settings. The game's flows call the sequences at their fixed points; each sequence tells its caller once when it
+/// is over.
 /// </summary>
-public sealed class TasksMgr : TMonoSingleton<TasksMgr>
+public sealed partial class TasksMgr : TMonoSingleton<TasksMgr>
 {
-    public const float RETRY_INTERVAL = 1f;
+    public delegate void TaskFlowFinished();
 
-    private sealed record LaunchTask(Action<Action> Show, Func<bool> IsWaiting);
+    public const string TASK_PREFIX = "Task_";
+    public const string PUBLIC_TASK_PREFIX = "Public_Task_";
 
-    private readonly List<Action<Action>> m_backToHomeTasks = [];
-    private readonly List<LaunchTask> m_appLaunchTasks = [];
-    private readonly List<LaunchTask> m_pendingLaunchTasks = [];
-    private bool m_bAppLaunchIsShowing;
-    private bool m_bTaskShowing;
-    private float m_fTimer = RETRY_INTERVAL;
+    /// <summary>Seconds counted towards the next tick; 1 at first, so the first frame ticks at once.</summary>
+    public float timer = 1;
 
-    public override void OnSingletonInit()
+    /// <summary>Every task, created once, in the order every task list keeps.</summary>
+    public readonly List<BaseTask> basicTasks = [new TaskDailySign(), new TaskRetainBonus(), new TaskRate(), new TaskMagicWand()];
+
+    private readonly List<BaseTask> userTasks = [];
+    private bool userTasksIsInit;
+    private bool m_bStarted;
+
+    private static IKeyValueStore Store => PlayerStorageMgr.Store;
+
+    /// <summary>The level tasks are accepted by: the player's total wins plus one.</summary>
+    public static int TaskLevel => PlayerStorageMgr.S.m_nTotalWinCount + 1;
+
+    protected override void OnEnable() => OnStart();
+
+    /// <summary>Accepts the tasks the player reached and starts the active ones; once, before the first sequence.</summary>
+    public void OnStart()
     {
-        // Retention before the sign-in, as the launch shows them.
-        TaskRetainBonus.Attach(this);
-        TaskDailySign.Attach(this);
+        if (m_bStarted) return;
+        m_bStarted = true;
+        CheckAndAcceptUserTasks();
+        foreach (var task in GetAllUserTasks()) task.OnStart();
     }
 
-    /// <summary>A game starts: the launch sequence that is still showing stops (its remaining tasks wait for the next return home).</summary>
-    public static void StopShowAppLaunchNotification()
+    public List<BaseTask> GetAllBasicTasks() => basicTasks;
+
+    /// <summary>The accepted tasks that are not finished, in the basic order; built once and kept until a change.</summary>
+    public List<BaseTask> GetAllUserTasks()
     {
-        if (S is { } manager) manager.m_bAppLaunchIsShowing = false;
+        if (userTasksIsInit) return userTasks;
+        userTasks.Clear();
+        userTasks.AddRange(basicTasks.Where(task => GetTaskIsAccept(task.taskId) && !GetTaskIsFinished(task.taskId)));
+        userTasksIsInit = true;
+        return userTasks;
     }
 
-    /// <summary>A game was won (the total win count is already up).</summary>
-    public static void OnLevelUp() { }
+    public List<BaseTask> GetAllUserBasicTasks() => [.. GetAllUserTasks().Where(task => task.taskType == eTaskType.BasicTask)];
 
-    public bool IsShowingAppLaunch => m_bAppLaunchIsShowing;
+    public void RefreshUserTasks() => userTasksIsInit = false;
 
-    /// <summary>Adds a task whose dialog shows on every return home; it calls its argument once when its dialog has closed.</summary>
-    public void AddBackToHomeTask(Action<Action> show) => m_backToHomeTasks.Add(show);
+    public BaseTask? GetTaskById(eTaskID taskId) => basicTasks.Find(task => task.taskId == taskId);
 
-    /// <summary>
-    /// Adds a task whose dialog shows at launch (and, if the launch was cut short or its data came late, on the next
-    /// return home); while <paramref name="isWaiting"/> says so it is stepped over.
-    /// </summary>
-    public void AddAppLaunchTask(Action<Action> show, Func<bool>? isWaiting = null) =>
-        m_appLaunchTasks.Add(new LaunchTask(show, isWaiting ?? (() => false)));
+    /// <summary>The first basic task whose run-time type is exactly <typeparamref name="T"/>.</summary>
+    public T? GetTaskByType<T>() where T : BasicTask =>
+        basicTasks.FirstOrDefault(task => task.taskType == eTaskType.BasicTask && task.GetType() == typeof(T)) as T;
 
-    /// <summary>At launch, for a player with at least one win.</summary>
-    public void ShowAppLaunchNotification()
+    /// <summary>Accepts, in order, every task the task level has reached and that is not accepted yet.</summary>
+    public void CheckAndAcceptUserTasks()
     {
-        m_pendingLaunchTasks.Clear();
-        m_pendingLaunchTasks.AddRange(m_appLaunchTasks);
-        m_bAppLaunchIsShowing = m_pendingLaunchTasks.Count > 0;
-        ShowNextLaunchTask();
-    }
-
-    /// <summary>Shows the first launch task that is ready; the sequence ends when none is left.</summary>
-    private void ShowNextLaunchTask()
-    {
-        if (!m_bAppLaunchIsShowing || m_bTaskShowing) return;
-        var next = m_pendingLaunchTasks.Find(task => !task.IsWaiting());
-        if (next is null)
+        var level = TaskLevel;
+        var accepted = false;
+        foreach (var task in basicTasks)
         {
-            if (m_pendingLaunchTasks.Count == 0) m_bAppLaunchIsShowing = false;
+            if (task.taskMinLevel > level || GetTaskIsAccept(task.taskId)) continue;
+            task.OnAccept();
+            SetTaskIsAccept(task);
+            accepted = true;
+        }
+        if (accepted) RefreshUserTasks();
+    }
+
+    /// <summary>Test seam: a task of a test's own, active from now on after the four of the game.</summary>
+    internal void AddBasicTask(BaseTask task)
+    {
+        basicTasks.Add(task);
+        SetTaskIsAccept(task);
+        RefreshUserTasks();
+    }
+
+    // ---- stored state ----
+
+    private static string NameKey(eTaskID taskId, string what) => TASK_PREFIX + taskId + what;
+
+    private static string NumberKey(eTaskID taskId, string what) =>
+        TASK_PREFIX + ((int)taskId).ToString(CultureInfo.InvariantCulture) + "_" + what;
+
+    private static void Write(string key, int value)
+    {
+        Store.SetInt(key, value);
+        Store.Save();
+    }
+
+    public void SetTaskIsAccept(BaseTask task) => Write(NameKey(task.taskId, "_IsAccept"), 1);
+
+    public bool GetTaskIsAccept(eTaskID taskId) => Store.GetInt(NameKey(taskId, "_IsAccept"), 0) > 0;
+
+    /// <summary>A repeating task counts a completion and stays; any other (or a forced finish) ends.</summary>
+    public void SetTaskIsFinished(eTaskID taskId, bool forceFinished)
+    {
+        if (GetTaskById(taskId) is { isRepeat: true } && !forceFinished)
+        {
+            Write(NameKey(taskId, "_FinishedTimes"), GetTaskFinishedTimes(taskId) + 1);
             return;
         }
-        m_pendingLaunchTasks.Remove(next);
-        m_bTaskShowing = true;
-        RunOnce(next.Show, () =>
-        {
-            m_bTaskShowing = false;
-            ShowNextLaunchTask();
-        });
+        Write(NameKey(taskId, "_IsFinished"), 1);
+        RefreshUserTasks();
     }
 
-    /// <summary>Once a second during the launch: a task whose data has arrived shows now.</summary>
-    protected override void Update()
+    public bool GetTaskIsFinished(eTaskID taskId) => Store.GetInt(NameKey(taskId, "_IsFinished"), 0) > 0;
+
+    public int GetTaskFinishedTimes(eTaskID taskId) => Store.GetInt(NameKey(taskId, "_FinishedTimes"), 0);
+
+    /// <summary>The current time in whole Unix seconds of the real UTC clock.</summary>
+    private long NowUnix => Engine.Clock.UnixSeconds();
+
+    public int GetCountDownFireDate(eTaskID taskId) => Store.GetInt(NumberKey(taskId, "CountDownEndTime"), 0);
+
+    public void SetCountDownFireDate(eTaskID taskId, int date) => Write(NumberKey(taskId, "CountDownEndTime"), date);
+
+    /// <summary>Starts a count-down of <paramref name="duration"/> seconds from now.</summary>
+    public void SetTaskStartCountDown(eTaskID taskId, float duration) =>
+        SetCountDownFireDate(taskId, (int)Math.Clamp(NowUnix + (double)duration, int.MinValue, int.MaxValue));
+
+    /// <summary>Seconds left of the task's count-down; with <paramref name="minIsZero"/> never below 0.</summary>
+    public float GetTaskRemainTimes(eTaskID taskId, bool minIsZero)
     {
-        m_fTimer += Time.DeltaTime;
-        if (m_fTimer < RETRY_INTERVAL) return;
-        m_fTimer = 0;
-        ShowNextLaunchTask();
+        var remain = (float)(GetCountDownFireDate(taskId) - NowUnix);
+        return minIsZero && remain <= 0 ? 0 : remain;
     }
 
-    public void ShowBackToHomeNotification(Action callback) => RunInTurn(m_backToHomeTasks, 0, callback);
+    public void SetPublicSettingInt(string key, int value) => Write(PUBLIC_TASK_PREFIX + key, value);
 
-    /// <summary>The launch tasks not shown yet that are ready, one after another, then the callback once.</summary>
-    public void ShowRemainingAppLaunchNotifications(Action callback)
+    public int GetPublicSettingInt(string key, int defaultValue) => Store.GetInt(PUBLIC_TASK_PREFIX + key, defaultValue);
+
+    /// <summary>The key of a task's own setting: "Task_" + its number + "_" + the setting.</summary>
+    public static string TaskSettingKey(eTaskID taskId, string key) => NumberKey(taskId, key);
+
+    public static void SetTaskSettingBool(eTaskID taskId, string key, bool value) => Write(TaskSettingKey(taskId, key), value ? 1 : 0);
+
+    public static void SetTaskSettingInt(eTaskID taskId, string key, int value) => Write(TaskSettingKey(taskId, key), value);
+
+    public static void SetTaskSettingString(eTaskID taskId, string key, string value)
     {
-        if (m_bAppLaunchIsShowing || m_bTaskShowing)
-        {
-            callback();
-            return;
-        }
-        var ready = m_pendingLaunchTasks.FindAll(task => !task.IsWaiting());
-        m_pendingLaunchTasks.RemoveAll(ready.Contains);
-        RunInTurn([.. ready.Select(task => task.Show)], 0, callback);
+        Store.SetString(TaskSettingKey(taskId, key), value);
+        Store.Save();
     }
 
-    private static void RunInTurn(List<Action<Action>> tasks, int index, Action done)
-    {
-        if (index >= tasks.Count)
-        {
-            done();
-            return;
-        }
-        RunOnce(tasks[index], () => RunInTurn(tasks, index + 1, done));
-    }
+    /// <summary>A bool setting reads true only when the stored integer is exactly 1.</summary>
+    public static bool GetTaskSettingBool(eTaskID taskId, string key, bool defaultValue) =>
+        Store.GetInt(TaskSettingKey(taskId, key), defaultValue ? 1 : 0) == 1;
 
-    /// <summary>Shows one task; its finish runs <paramref name="next"/> once, however often the task calls it.</summary>
-    private static void RunOnce(Action<Action> show, Action next)
-    {
-        var called = false;
-        show(() =>
-        {
-            if (called) return;
-            called = true;
-            next();
-        });
-    }
+    public static int GetTaskSettingInt(eTaskID taskId, string key, int defaultValue) => Store.GetInt(TaskSettingKey(taskId, key), defaultValue);
+
+    public static string GetTaskSettingString(eTaskID taskId, string key, string defaultValue) => Store.GetString(TaskSettingKey(taskId, key), defaultValue);
 }

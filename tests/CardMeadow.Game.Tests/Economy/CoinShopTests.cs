@@ -98,6 +98,7 @@ public sealed class CoinShopTests : EndOfGameTestBase
     public void A_video_not_watched_or_not_there_leaves_the_shop_open_and_pays_nothing(bool noVideo, string? message)
     {
         if (!noVideo) VideosEnd(watched: false);
+        else NoVideos();
         var coins = PlayerStorageMgr.S.coin;
         var shop = OpenShop();
 
@@ -143,7 +144,7 @@ public sealed class CoinShopTests : EndOfGameTestBase
     {
         PlayerStorageMgr.S.totalWinCount = 1;
         ShowGame();
-        MRJni.Startpurchase(CoinShopDialog.COIN_PACKS[0].productId);
+        MRJni.Startpurchase(IAPMgr.instance!.GetAllProductIDs()[0]);
         MRJni.ShowInterstritialOnly("");
 
         Host.PauseFor(TimeSpan.FromSeconds(10));

@@ -171,6 +171,7 @@ public sealed class DailyTaskDialogTests : EndOfGameTestBase
     public void The_video_task_pays_and_counts_only_a_finished_video(bool watched, string? message, int progress, int coinsAdded, bool stillOpen)
     {
         if (watched) VideosEnd(watched: true);
+        else NoVideos();
         var coins = PlayerStorageMgr.S.coin;
         var dialog = OpenByHand();
 

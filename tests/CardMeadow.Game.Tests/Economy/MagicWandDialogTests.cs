@@ -93,6 +93,7 @@ public sealed class MagicWandDialogTests : EndOfGameTestBase
     public void Without_a_video_the_offer_stays_and_says_so()
     {
         TaskMagicWand.isFirstUse = false;
+        NoVideos();
         var offer = AskWhenStuck();
 
         Click(offer, "ButtonVideo");

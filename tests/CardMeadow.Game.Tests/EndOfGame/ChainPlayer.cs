@@ -10,14 +10,15 @@ namespace CardMeadow.Game.Tests.EndOfGame;
 /// </summary>
 internal static class ChainPlayer
 {
-    // The buttons that move the chain on, in the order a player would look for them.
-    private static readonly string[] Onward = ["ButtonDone", "ButtonClaim", "doneButton"];
+    // The buttons that move the chain on, in the order a player would look for them (the rating request is given three stars).
+    private static readonly string[] Onward = ["ButtonDone", "ButtonClaim", "doneButton", "ButtonStar3"];
 
     /// <summary>
     /// Steps until the game is home with nothing left to show, tapping whatever screen waits for the player;
-    /// <paramref name="guided"/> hears of each button the guide pointed at, with its step, before it is tapped.
+    /// <paramref name="guided"/> hears of each button the guide pointed at, with its step, before it is tapped, and
+    /// <paramref name="watch"/> runs after every step.
     /// </summary>
-    public static void PlayToHome(HeadlessHost host, float seconds = 60, Action<eGuideStep, Button>? guided = null)
+    public static void PlayToHome(HeadlessHost host, float seconds = 60, Action<eGuideStep, Button>? guided = null, Action? watch = null)
     {
         var gm = GameManager.Instance!;
         for (var frame = 0; frame * host.FrameTime < seconds; frame++)
@@ -30,6 +31,7 @@ internal static class ChainPlayer
             }
             else if (Waiting() is { } button) host.TapElement(button.RectTransform);
             else host.Step();
+            watch?.Invoke();
         }
         var screens = UIMgr.current!;
         throw new TimeoutException($"The won game's screens did not end at home within {seconds} s; open: " +
@@ -44,7 +46,7 @@ internal static class ChainPlayer
         UIMgr.current!.GetOpenedDialogByName(eUIClassName.GuideDialog)?.GetComponent<GuideDialog>() is { IsShowing: true } guide ? guide.TargetButton : null;
 
     /// <summary>The onward button of the topmost open dialog, else of the newest stacked panel (the star box), when it is shown and can be tapped.</summary>
-    private static Button? Waiting()
+    public static Button? Waiting()
     {
         var screens = UIMgr.current!;
         var dialogs = screens.m_dicOpendDiglog.Values.OrderByDescending(d => d.GetComponent<Canvas>()?.SortKey);

@@ -14,6 +14,9 @@ public abstract class RestartTestBase : IDisposable
 
     protected HeadlessHost Host => _host ?? throw new InvalidOperationException("Start the app with Restart first.");
 
+    /// <summary>The player's data folder, which the app keeps across restarts.</summary>
+    protected string DataFolder => _folder;
+
     /// <summary>The running app's store, which a test can kill at a chosen save.</summary>
     protected KillableStore Store => _store ?? throw new InvalidOperationException("Start the app with Restart first.");
 
@@ -23,10 +26,23 @@ public abstract class RestartTestBase : IDisposable
         _host?.Dispose();
         SingletonRegistry.ResetAll();
         _store = new KillableStore(SqliteKeyValueStore.OpenInFolder(_folder));
-        _host = new HeadlessHost(new HeadlessOptions { Store = _store, Start = at ?? FirstDay });
+        _host = new HeadlessHost(new HeadlessOptions { Store = _store, Start = at ?? FirstDay, DataFolder = _folder });
         CardMeadowGame.Boot(_host.Engine);
         _host.Step();
         OnStarted();
+    }
+
+    /// <summary>Closes the app, changes its stored data as another program (or a damaged disk) would, and starts it again.</summary>
+    protected void EditWhileClosed(Action<IKeyValueStore> edit)
+    {
+        _host?.Dispose();
+        _host = null;
+        using (var store = SqliteKeyValueStore.OpenInFolder(_folder))
+        {
+            edit(store);
+            store.Save();
+        }
+        Restart();
     }
 
     /// <summary>Runs after each start, once the first frame has run.</summary>

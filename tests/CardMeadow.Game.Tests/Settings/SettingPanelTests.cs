@@ -161,12 +161,14 @@ public sealed class SettingPanelTests : SettingsTestBase
     [Fact]
     public void The_rating_button_shows_only_once_the_rating_dialog_exists_and_opens_it()
     {
+        var rating = Screens.GetUITemplateByName(eUIClassName.RateDialog)!;
+        Screens.m_dicRegisteredUI.Remove(eUIClassName.RateDialog);
         var panel = OpenSettingPanel();
         Assert.False(panel.m_buttonShowRate.GameObject.ActiveSelf);
         Assert.False(panel.m_buttonShowContact.GameObject.ActiveSelf);
         CloseTopPanel();
 
-        RegisterTestScreen(eUIClassName.RateDialog, popup: true);
+        Screens.RegisterUITemplate(eUIClassName.RateDialog, rating);
         panel = OpenSettingPanel();
         TapButton(panel.m_buttonShowRate);
 

@@ -44,14 +44,14 @@ public abstract class TableTestBase : GameTestBase
     /// <summary>Taps the visible part of a card (its top strip when it is covered).</summary>
     protected void Tap(Card card)
     {
-        Host.Tap(ScreenOf(card, card.nextCard is null ? Vector2.Zero : GameManager.CoveredBoxOffset));
+        Host.Tap(ScreenOf(card, card.nextCard is null ? Vector2.Zero : Gm.Layout.CoveredBoxOffset));
         Settle();
     }
 
     /// <summary>Drags a card (and those on it) by its visible part and drops it over a world point.</summary>
     protected void DragTo(Card card, Vector3 worldTarget)
     {
-        var grip = card.nextCard is null ? Vector2.Zero : GameManager.CoveredBoxOffset;
+        var grip = card.nextCard is null ? Vector2.Zero : Gm.Layout.CoveredBoxOffset;
         var from = ScreenOf(card, grip);
         var offset = Host.ToScreen(worldTarget) - ScreenOf(card);
         Host.Drag(from, from + offset, frames: 10);

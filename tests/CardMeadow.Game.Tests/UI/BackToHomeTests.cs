@@ -11,13 +11,25 @@ public sealed class BackToHomeTests : TableTestBase
 
     public BackToHomeTests()
     {
-        TasksMgr.S!.AddBackToHomeTask(done =>
+        TasksMgr.S!.AddBasicTask(new ReturnHomeTask(done =>
         {
             _steps.Add($"task with {PlayerStorageMgr.S.starCount} stars");
             _finishTask = done;
-        });
+        }));
         Gm.StartGame(DealType.Play, false, false);
         Settle();
+    }
+
+    /// <summary>A task whose dialog shows on every return home; it is told how to say that its dialog closed.</summary>
+    private sealed class ReturnHomeTask(Action<Action> show) : BasicTask
+    {
+        public override bool hasBackToHomeNotificationUI => true;
+
+        public override void ShowBackToHomeNotificationUI(TaskProcessFinishedCallback finishedCallback)
+        {
+            base.ShowBackToHomeNotificationUI(finishedCallback);
+            show(FinishBackToHomeNotification);
+        }
     }
 
     [Fact]

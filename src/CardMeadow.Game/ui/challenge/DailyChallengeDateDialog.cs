@@ -9,7 +9,7 @@ namespace Varnak;
 /// The banner of a challenge game, "Playing Daily Challenge 7/3/2025": it slides up from below, stays three seconds
 /// and slides away; a touch on the table sends it away at once. It takes no touches itself.
 /// </summary>
-public sealed class DailyChallengeDateDialog : Behaviour
+public sealed class DailyChallengeDateDialog : Behaviour, IForceClose
 {
     public const float SLIDE_TIME = 0.3f;
     public const float SHOW_TIME = 3f;

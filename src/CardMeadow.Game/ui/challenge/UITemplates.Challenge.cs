@@ -2,6 +2,9 @@ namespace Varnak;
 
 public static partial class UITemplates
 {
+    /// <summary>The month's crowns towards the three medals, which the screen manager makes (<see cref="UIMgr.CreateMedalBar"/>).</summary>
+    public static readonly CardMeadow.Engine.Prefab MedalBar = MedalBarLayout.Template;
+
     /// <summary>The screens of the daily challenge.</summary>
     private static IEnumerable<(eUIClassName Name, CardMeadow.Engine.Prefab Template)> ChallengeScreens()
     {

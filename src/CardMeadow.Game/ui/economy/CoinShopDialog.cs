@@ -6,17 +6,11 @@ namespace Varnak;
 
 /// <summary>
 /// Where coins come from when they are short: a free video for 100 coins, the lucky wheel (while a spin is left
-/// today, and only in the menu), and the coin packs. This version sells nothing for money, so the packs show their
-/// coins and price but say they are not available, and no purchase is ever started.
+/// today, and only in the menu), and the coin packs of the purchase catalogue (<see cref="IAPMgr"/>). Without a store
+/// (the desktop) the packs show their coins and price but say they are not available, and no purchase is ever started.
 /// </summary>
 public sealed class CoinShopDialog : KaDialog
 {
-    /// <summary>A coin pack of the catalogue: what it is sold as, the coins it gives and its price in dollars.</summary>
-    public sealed record CoinPack(string productId, int coinNum, float price);
-
-    /// <summary>The packs the coin shop offers, in order.</summary>
-    public static readonly CoinPack[] COIN_PACKS = [new("cardmeadow.coins1200", 1200, 1.99f), new("cardmeadow.coins7500", 7500, 9.99f)];
-
     public const string NOT_AVAILABLE = "Not available";
     public const float ROW_HEIGHT = 124;
     public const float ROW_GAP = 14;
@@ -54,6 +48,17 @@ public sealed class CoinShopDialog : KaDialog
         m_buttonClose.OnClick += OnClickClose;
         m_buttonWatchVideo.OnClick += OnClickWatchVideo;
         m_buttonLuckySpin.OnClick += OnClickLuckySpin;
+        m_buttonBuyCoin199.OnClick += () => OnClickBuy(0);
+        m_buttonBuyCoin999.OnClick += () => OnClickBuy(1);
+    }
+
+    private static List<IAPDataNormal> Packs => IAPMgr.instance?.GetAllNormalIapDatas() ?? [];
+
+    /// <summary>Starts buying a pack; the coins come when the store confirms it (the purchase manager credits them).</summary>
+    private static void OnClickBuy(int index)
+    {
+        SFXMgr.S.Basic(BasicSound.Tap);
+        if (index < Packs.Count) IAPMgr.instance?.StartPurchase(Packs[index]);
     }
 
     protected override void Start()
@@ -71,7 +76,7 @@ public sealed class CoinShopDialog : KaDialog
         m_textLuckySpinTimes.SetKey("Spins left today", Math.Max(0, max - PlayerStorageMgr.S.todayLuckySpinCount).ToString(CultureInfo.InvariantCulture));
         BindPack(0, m_textIAP1Reward, m_textIAP1Price, m_buttonBuyCoin199);
         BindPack(1, m_textIAP2Reward, m_textIAP2Price, m_buttonBuyCoin999);
-        bool[] shown = [true, spinOn, COIN_PACKS.Length > 0, COIN_PACKS.Length > 1];
+        bool[] shown = [true, spinOn, Packs.Count > 0, Packs.Count > 1];
         var y = -HEADER;
         for (var i = 0; i < m_rows.Length; i++)
         {
@@ -83,14 +88,15 @@ public sealed class CoinShopDialog : KaDialog
         m_rectBody.SetSize(m_rectBody.Width, -y - ROW_GAP + FOOTER);
     }
 
-    /// <summary>A pack that exists shows its coins and price; its button says it cannot be bought here.</summary>
+    /// <summary>A pack that exists shows its coins and the store's price (else its own); without a store its button says it cannot be bought here.</summary>
     private static void BindPack(int index, Label reward, Label price, Button buy)
     {
-        if (index >= COIN_PACKS.Length) return;
-        var pack = COIN_PACKS[index];
+        if (index >= Packs.Count || IAPMgr.instance is not { } purchases) return;
+        var pack = Packs[index];
         reward.Text = "+" + pack.coinNum.ToString("N0", CultureInfo.InvariantCulture);
-        price.Text = "$" + pack.price.ToString("0.00", CultureInfo.InvariantCulture);
-        buy.Interactable = false;
+        price.Text = purchases.GetIAPPriceOfProductId(pack.googlePlayIapId, "$" + pack.price.ToString("0.00", CultureInfo.InvariantCulture));
+        buy.Interactable = purchases.IsPurchaseAvailable;
+        buy.GameObject.FindDeep("TextNotAvailable")?.SetActive(!purchases.IsPurchaseAvailable);
     }
 
     private void OnClickWatchVideo()

@@ -87,7 +87,7 @@ public sealed class DailySignDialog : KaBbannerDlg
     {
         base.Start();
         isShowing = true;
-        m_shownDate = TaskDailySign.Today();
+        m_shownDate = DailySignRecord.Today();
         for (var day = 1; day <= kMaxDays; day++) SetUpDay(day);
         foreach (var button in new[] { doneButton, videoButton }) button.GameObject.LocalScale = UIMotion.Nothing;
         SFXMgr.S.Effect(EffectSound.ShowDailySigned);
@@ -211,7 +211,7 @@ public sealed class DailySignDialog : KaBbannerDlg
         doneButton.Interactable = false;
         videoButton.Interactable = false;
         var coins = RewardCoins;
-        TaskDailySign.Collect(currentDay, m_shownDate, coins);
+        DailySignRecord.Collect(currentDay, m_shownDate, coins);
         DataManager.S?.RefreshUICoinsAnimation(coins);
         KaPush.SetDailyBonusPush(false);
         StopAllRoutines();

@@ -60,8 +60,7 @@ public sealed partial class LuckySpinPanel : KaDialog
     private Tween? m_tweenSpeed;
 
     /// <summary>A spin is left today: the day's count (reset by the data layer's day change) is below the configured maximum.</summary>
-    public static bool IsLuckySpinOn() =>
-        PlayerStorageMgr.S.todayLuckySpinCount < (KaGameConfig.Current?.GetOneDayMaxLuckySpinCount() ?? 0);
+    public static bool IsLuckySpinOn() => DataManager.CanSpinLuckyWheelToday();
 
     protected override void Awake()
     {

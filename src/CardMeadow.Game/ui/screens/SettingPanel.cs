@@ -20,6 +20,7 @@ public sealed class SettingPanel : Behaviour
     public Button m_buttonRule = null!;
     public Button m_buttonScoreRule = null!;
     public Button m_buttonPrivacyPolicy = null!;
+    public Button m_buttonVideoBreaks = null!;
     public Toggle[] m_togglesCardSize = [];
     public Toggle[] m_togglesAnimationSpeed = [];
     public Label m_textName = null!;
@@ -38,6 +39,7 @@ public sealed class SettingPanel : Behaviour
         m_buttonDraw.OnClick += OnClickDraw;
         m_buttonHand.OnClick += OnClickHand;
         m_buttonPrivacyPolicy.OnClick += OnClickPrivacyPolicy;
+        m_buttonVideoBreaks.OnClick += OnClickVideoBreaks;
         SettingControls.Listen(m_togglesCardSize, OnCardSizeChanged);
         SettingControls.Listen(m_togglesAnimationSpeed, OnAnimationSpeedChanged);
     }
@@ -52,6 +54,7 @@ public sealed class SettingPanel : Behaviour
         SettingControls.DrawSound(m_buttonSound, m_spriteOn, m_spriteOff);
         SettingControls.DrawDrawThree(m_buttonDraw, m_spriteOn, m_spriteOff);
         DrawHand();
+        OnOffSwitch.Settings.Draw(m_buttonVideoBreaks, KaAds.RewardedBreaksOn, m_spriteOn, m_spriteOff);
         SettingControls.Redraw(m_togglesCardSize, SettingControls.CardSizeIndex());
         SettingControls.Redraw(m_togglesAnimationSpeed, SettingControls.SpeedIndex(PlayerStorageMgr.S.m_fAnimationSpeed));
     }
@@ -91,6 +94,14 @@ public sealed class SettingPanel : Behaviour
     {
         SettingControls.DrawHand(m_buttonHand, m_spriteOn, m_spriteOff);
         EventSystem.S.Send(ePropertyMessage.ChangeLeftOrRightHand);
+    }
+
+    /// <summary>Rewarded breaks on or off; off, every video offer says no video is available.</summary>
+    private void OnClickVideoBreaks()
+    {
+        SFXMgr.S.Basic(BasicSound.Tap);
+        KaAds.RewardedBreaksOn = !KaAds.RewardedBreaksOn;
+        OnOffSwitch.Settings.Draw(m_buttonVideoBreaks, KaAds.RewardedBreaksOn, m_spriteOn, m_spriteOff);
     }
 
     private void OnClickPrivacyPolicy()

@@ -32,7 +32,7 @@ public sealed class BottomPanel : Behaviour
     protected override void Awake()
     {
         m_buttonShop.OnClick += OnClickShop;
-        m_buttonPlay.OnClick += () => GameManager.Instance?.StartGame(DealType.Play, false, false);
+        m_buttonPlay.OnClick += () => ICardTable.Current?.StartGame(DealType.Play, false, false);
         m_buttonDailyChallenge.OnClick += OnClickDailyChallenge;
         m_buttonSettings.OnClick += () => OpenDialog(eUIClassName.InGameSettingDialog);
         m_buttonHint.OnClick += () => EventSystem.S.Send(eGameMessage.ClickShowHint);

@@ -128,7 +128,7 @@ public sealed partial class TopPanel
     {
         var storage = PlayerStorageMgr.S;
         var maxSpins = KaGameConfig.Current?.GetOneDayMaxLuckySpinCount() ?? 0;
-        m_buttonLuckySpin.GameObject.SetActive(LuckySpinPanel.IsLuckySpinOn());
+        m_buttonLuckySpin.GameObject.SetActive(DataManager.CanSpinLuckyWheelToday());
         m_textLuckySpinRemainTimes.Text = (maxSpins - storage.todayLuckySpinCount).ToString(CultureInfo.InvariantCulture);
         m_textWatchVideoRemainTimes.GameObject.Parent?.SetActive(false);
         recvRefreshFBMessengerIcon(0, []);

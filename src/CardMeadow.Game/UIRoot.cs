@@ -27,6 +27,9 @@ public static class UIRoot
         ResultBonusBoxBundle.Register(KaResourcesLoader.GetInstance(), engine, res);
         DailyTaskData.localize = Localization.Get;
         DataManager.openDailyTaskDialog = DailyTaskDialog.ShowFinishedTask;
+        GameManager.onDealt = GiftMenuItem.OfferIfDue;
+        CalculateFPS.createLabel = FrameRateLabel.Create;
+        MagicWandDialog.freeUse = (() => TaskMagicWand.isFirstUse, used => TaskMagicWand.isFirstUse = used);
         return manager;
     }
 }

@@ -1,11 +1,19 @@
 namespace Varnak;
 
 /// <summary>
-/// The game server's addresses: the base address is a setting of the store (empty: no server), each path is appended
-/// to it. Nothing in this version sends a request.
+/// The app's fixed values: the game server's addresses (the base address is a setting of the store, empty: no
+/// server; each path is appended to it; nothing in this version sends a request), the one non-consumable product
+/// and the page the rating leads to.
 /// </summary>
 public static class KaConst
 {
+    /// <summary>The products the app knows beyond the coin packs, and their prices in dollars (same index).</summary>
+    public static readonly string[] skus = ["cardmeadow.noad"];
+    public static readonly float[] money = [1.99f];
+
+    /// <summary>The game's page where players leave a rating (opened in the browser; https only).</summary>
+    public const string RATE_PAGE_URL = "https://cardmeadow.example/rate";
+
     public const string SERVER_BASE_SETTING = "ServerBaseUrl";
 
     public const string AUTH_FACEBOOK = "/_auth/facebook";

@@ -18,16 +18,39 @@ public static class TableText
     private static readonly string[] Ranks = ["", "A", "2", "3", "4", "5", "6", "7", "8", "9", "10", "J", "Q", "K"];
     private const string Suits = "SHCD";
 
-    public static string Format(GameManager gm)
+    public static string Format(TableModel table)
     {
         var sb = new StringBuilder();
-        void Line(string name, IEnumerable<Card> cards) =>
-            sb.Append(name).Append(':').AppendJoin("", cards.Select(c => " " + (c.isFront || c.cardStatus != CardStatus.Table ? "" : "#") + c.cardInfo)).Append('\n');
-        Line("stock", gm.pileList);
-        Line("waste", gm.transList);
-        for (var i = 0; i < gm.destLists.Length; i++) Line("f" + i, gm.destLists[i]);
-        for (var i = 0; i < gm.tableLists.Length; i++) Line("t" + i, gm.tableLists[i]);
+        void Line(PileId pile)
+        {
+            sb.Append(pile.ToString()).Append(':');
+            foreach (var card in table.Pile(pile))
+                sb.Append(' ').Append(pile.IsColumn && !table.IsFaceUp(card) ? "#" : "").Append(CardHelper.ShortName(CardHelper.NumberOf(card), CardHelper.SuitOf(card)));
+            sb.Append('\n');
+        }
+        Line(PileId.Stock);
+        Line(PileId.Waste);
+        for (var i = 0; i < TableModel.FOUNDATIONS; i++) Line(PileId.Foundation(i));
+        for (var i = 0; i < TableModel.COLUMNS; i++) Line(PileId.Column(i));
         return sb.ToString();
+    }
+
+    public static string Format(GameManager gm) => Format(gm.Model);
+
+    /// <summary>Lays a text form out on an emptied table: the cards only, no counts and no undo list.</summary>
+    public static void LayOut(TableModel table, string text)
+    {
+        var piles = Parse(text);
+        table.Reset();
+        void Put(string name, PileId pile)
+        {
+            if (!piles.TryGetValue(name, out var cards)) return;
+            foreach (var (id, faceUp) in cards) table.Put(id, pile, faceUp);
+        }
+        Put("stock", PileId.Stock);
+        Put("waste", PileId.Waste);
+        for (var i = 0; i < TableModel.FOUNDATIONS; i++) Put("f" + i, PileId.Foundation(i));
+        for (var c = 0; c < TableModel.COLUMNS; c++) Put("t" + c, PileId.Column(c));
     }
 
     /// <summary>Parses a card such as "10H" or "#KD" into its id and face-up flag.</summary>

@@ -7,4 +7,7 @@ public interface IInterstitialAds
 
     /// <summary>Shows the loaded interstitial; calls back once with (watched, count).</summary>
     void ShowInterstitial(Action<bool, int>? resultCallback);
+
+    /// <summary>How long until the next video is ready when one is coming; zero when one is ready or none is coming.</summary>
+    TimeSpan ReadyIn => TimeSpan.Zero;
 }
