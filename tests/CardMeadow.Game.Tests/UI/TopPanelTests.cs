@@ -245,7 +245,7 @@ public sealed class TopPanelTests : UITestBase
     [InlineData(false, 4, false)]
     public void The_invitation_is_offered_to_a_seasoned_player_only_where_a_share_can_reach_someone(bool shareAvailable, int wins, bool shown)
     {
-        KaShare.IsAvailable = shareAvailable;
+        MRJni.isMessengerShareOn = shareAvailable;
         PlayerStorageMgr.S.totalWinCount = wins;
         PlayerStorageMgr.S.guideStep = (int)eGuideStep.End;
 

@@ -11,17 +11,7 @@ public static class KaShare
     /// <summary>What one share carries: its localised title, text and button, and the key of its picture.</summary>
     public readonly record struct ShareMessage(string Title, string Content, string Button, string Picture);
 
-    static KaShare() => SingletonRegistry.Register(() =>
-    {
-        Random = new Random();
-        IsAvailable = false;
-    });
-
-    /// <summary>
-    /// Whether a share can reach anyone: a host with a messenger sets it. The desktop has none, so the game does not
-    /// offer the invitation there (its Share would do nothing).
-    /// </summary>
-    public static bool IsAvailable { get; set; }
+    static KaShare() => SingletonRegistry.Register(() => Random = new Random());
 
     /// <summary>Picks the picture; tests give it a seed.</summary>
     public static Random Random { get; set; } = new();
