@@ -4,13 +4,13 @@ namespace CardMeadow.Solver.Search;
 
 /// <summary>
 /// One solve: decides the table with a portfolio of searches, then shortens a found solution.
-/// A <see cref="Blockage"/> proves a table lost before any search. Then rounds of growing size share the
-/// budget, because which search decides a deal quickly varies wildly from deal to deal. Two depth-first
-/// searches go on where they stopped: one that puts cards up greedily (it wins most easy deals at once),
-/// and the prover, which holds back moves until they are used (see <see cref="MoveGenerator"/>) and so
-/// exhausts lost deals far sooner; it gets the largest share. Two best-first searches of different boldness
-/// start afresh each round, up to a cap, and a third joins them in the capped round. Any search that explores
-/// everything proves the deal lost. In draw three the prover also runs on the same table under draw one,
+/// A <see cref="Blockage"/> proves a table lost before any search, and the searches drop the tables in which
+/// a move makes one appear. Then rounds of growing size share the budget, because which search decides a
+/// deal quickly varies wildly from deal to deal. Two depth-first searches go on where they stopped: one that
+/// puts cards up greedily (it wins most easy deals at once), and the prover, which holds back moves until
+/// they are used (see <see cref="MoveGenerator"/>) and so exhausts lost deals far sooner; it gets the
+/// largest share. Two best-first searches of different boldness start afresh each round, up to a cap, and a
+/// third joins them in the capped round. Any search that explores everything proves the deal lost. In draw three the prover also runs on the same table under draw one,
 /// whose talon gives every card at any time: a deal lost in that game is lost.
 /// </summary>
 internal sealed class SolveRun(Position start, int drawCount, RecycleOrder order, SolveBudget budget, CancellationToken cancellation)
@@ -29,6 +29,9 @@ internal sealed class SolveRun(Position start, int drawCount, RecycleOrder order
 
     public long Nodes { get; private set; }
 
+    /// <summary>The nodes each search spent, by name, in the order the searches first ran.</summary>
+    public List<SearchNodes> NodesBySearch { get; } = [];
+
     public List<SolverMove>? Path { get; private set; }
 
     public int PathSteps { get; private set; }
@@ -37,7 +40,6 @@ internal sealed class SolveRun(Position start, int drawCount, RecycleOrder order
     {
         // Draw one may merge tables that differ only in the talon's order: taps reach every talon card.
         SolverState root = SolverState.From(start, talonAsSet: drawCount == 1);
-        // Moves never make a blockage appear or go away, so the start alone needs the check.
         if (Blockage.IsCertain(root))
             return SolveOutcome.Lost;
         var limits = Limits();
@@ -56,26 +58,26 @@ internal sealed class SolveRun(Position start, int drawCount, RecycleOrder order
             if (Nodes >= budget.MaxNodes || limits.TimeIsUp || (greedy is null && !prover.CanGoOn && drawOne is null && bestFirstDone == BestFirstCap))
                 return SolveOutcome.Unknown;
             // The greedy search goes first: it wins most easy deals within a few hundred nodes.
-            if (greedy is not null && RunDepthFirst(greedy, round) is { } greedyFound)
+            if (greedy is not null && RunDepthFirst("greedy", greedy, round) is { } greedyFound)
                 return greedyFound;
             long bestFirstNodes = Math.Min(round, BestFirstCap);
             // A capped best-first search run again would only repeat itself.
             if (bestFirstNodes > bestFirstDone)
             {
                 bestFirstDone = bestFirstNodes;
-                if ((RunBestFirst(careful, 3, bestFirstNodes, root) ?? RunBestFirst(bold, 20, bestFirstNodes, root)) is { } decided)
+                if ((RunBestFirst("careful", careful, 3, bestFirstNodes, root) ?? RunBestFirst("bold", bold, 20, bestFirstNodes, root)) is { } decided)
                     return decided;
                 if (bestFirstDone == BestFirstCap)
                 {
                     // The bold moves at the careful weight win a few deals nothing else does, but are seldom needed.
-                    if (RunBestFirst(bold, 3, bestFirstNodes, root) is { } late)
+                    if (RunBestFirst("late", bold, 3, bestFirstNodes, root) is { } late)
                         return late;
                     _bestFirstMemory = new BestFirstSearch.Memory();
                 }
             }
-            if (drawOne is not null && RunDepthFirst(drawOne, DrawOneShare * round, keepPath: false) == SolveOutcome.Lost)
+            if (drawOne is not null && RunDepthFirst("draw one", drawOne, DrawOneShare * round, keepPath: false) == SolveOutcome.Lost)
                 return SolveOutcome.Lost;
-            if (RunDepthFirst(prover, ProverShare * round) is { } found)
+            if (RunDepthFirst("prover", prover, ProverShare * round) is { } found)
                 return found;
             // Searches that cannot go on let their tables go, which leaves the prover room to grow. (The others'
             // tables are a small part of its size: they decide early or not at all.)
@@ -101,7 +103,7 @@ internal sealed class SolveRun(Position start, int drawCount, RecycleOrder order
             var search = new BestFirstSearch(moves, limits, weight, _bestFirstMemory);
             _costTable.Clear(withCosts: true);
             search.Run(root, _costTable, PathSteps);
-            Nodes += search.Nodes;
+            Count("shorten", search.Nodes);
             if (search.Best is not null)
             {
                 (Path, PathSteps) = (search.Best, search.BestSteps);
@@ -113,14 +115,14 @@ internal sealed class SolveRun(Position start, int drawCount, RecycleOrder order
     }
 
     /// <summary>Runs a depth-first search on for up to <paramref name="slice"/> more nodes; null when it did not decide.</summary>
-    private SolveOutcome? RunDepthFirst(DepthFirstSearch search, long slice, bool keepPath = true)
+    private SolveOutcome? RunDepthFirst(string name, DepthFirstSearch search, long slice, bool keepPath = true)
     {
         long before = search.Nodes;
         long nodes = Math.Min(slice, budget.MaxNodes - Nodes);
         if (nodes <= 0 || !search.CanGoOn)
             return null;
         SearchEnd end = search.Run(Limits().WithNodes(before + nodes));
-        Nodes += search.Nodes - before;
+        Count(name, search.Nodes - before);
         if (end == SearchEnd.Solved && keepPath)
             (Path, PathSteps) = (search.Best, search.BestSteps);
         return end switch
@@ -131,7 +133,7 @@ internal sealed class SolveRun(Position start, int drawCount, RecycleOrder order
         };
     }
 
-    private SolveOutcome? RunBestFirst(MoveGenerator moves, double weight, long slice, in SolverState root)
+    private SolveOutcome? RunBestFirst(string name, MoveGenerator moves, double weight, long slice, in SolverState root)
     {
         long nodes = Math.Min(slice, budget.MaxNodes - Nodes);
         if (nodes <= 0)
@@ -139,13 +141,23 @@ internal sealed class SolveRun(Position start, int drawCount, RecycleOrder order
         var search = new BestFirstSearch(moves, Limits().WithNodes(nodes), weight, _bestFirstMemory);
         _costTable.Clear(withCosts: true);
         search.Run(root, _costTable, int.MaxValue, firstOnly: true);
-        Nodes += search.Nodes;
+        Count(name, search.Nodes);
         if (search.Best is not null)
         {
             (Path, PathSteps) = (search.Best, search.BestSteps);
             return SolveOutcome.Won;
         }
         return search.Exhausted ? SolveOutcome.Lost : null;
+    }
+
+    private void Count(string search, long nodes)
+    {
+        Nodes += nodes;
+        int at = NodesBySearch.FindIndex(s => s.Search == search);
+        if (at < 0)
+            NodesBySearch.Add(new SearchNodes(search, nodes));
+        else
+            NodesBySearch[at] = NodesBySearch[at] with { Nodes = NodesBySearch[at].Nodes + nodes };
     }
 
     /// <summary>Limits ending with the time budget (from the start of the solve).</summary>
