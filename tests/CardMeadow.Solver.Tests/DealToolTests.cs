@@ -58,11 +58,36 @@ public sealed class DealToolTests
             // A tiny budget: this is about the report, not the answers.
             int exit = ToolMain.Run(["solve", path, "--budget-nodes", "500"], output, error);
             Assert.Equal(1, exit);
-            Assert.Equal(["line 2: not a deal: has 3 numbers, a deal needs 52", "line 3: not a deal: not a JSON array of integers"], error.ToString().TrimEnd().Split('\n'));
+            Assert.Equal(["line 2: not a deal: has 3 numbers, a deal needs 52", "line 3: not a table: Not a pile line: 'not json'."], error.ToString().TrimEnd().Split('\n'));
             var lines = output.ToString().TrimEnd().Split('\n');
             Assert.StartsWith("line 1: ", lines[0]);
             Assert.StartsWith("line 4: ", lines[1]);
             Assert.StartsWith("2 deals (draw 1)", lines[2]);
+        }
+        finally
+        {
+            File.Delete(path);
+        }
+    }
+
+    [Fact]
+    public void Solve_reads_tables_in_the_text_form_the_game_logs()
+    {
+        string path = Path.GetTempFileName();
+        try
+        {
+            // The seven of hearts lies for good on the eight of spades; the same table with the seven in the waste is won.
+            string lost = Tables.AllUpText("c0: 9H 9D 2H 8C | 8S 7H", restInStock: true).Replace('\n', ';');
+            string won = Tables.AllUpText("c0: 9H 9D 2H 8C | 8S; waste: 7H", restInStock: true).Replace('\n', ';');
+            File.WriteAllText(path, $"{lost}\n{won}\nc0: KS\n");
+            var (output, error) = (new StringWriter(), new StringWriter());
+            int exit = ToolMain.Run(["solve", path, "--budget-nodes", "100000"], output, error);
+            Assert.Equal(1, exit);
+            Assert.Matches("^line 3: not a table: Pile .* is missing", error.ToString());
+            var lines = output.ToString().TrimEnd().Split('\n');
+            Assert.StartsWith("line 1: Lost in ", lines[0]);
+            Assert.StartsWith("line 2: Won in ", lines[1]);
+            Assert.StartsWith("2 tables (draw 1): won 1, lost 1, unknown 0", lines[2]);
         }
         finally
         {
