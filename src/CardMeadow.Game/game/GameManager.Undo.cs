@@ -76,6 +76,13 @@ public sealed partial class GameManager
             return;
         }
         touchTimer = TOUCH_CD;
+        UndoLastStep();
+    }
+
+    /// <summary>The undo itself, without the player's guards: the rewind to a winnable table takes several in a row.</summary>
+    public void UndoLastStep()
+    {
+        if (stepInfos.Count == 0) return;
         SetLoseUI(false);
         var record = stepInfos[^1];
         if (record.flippedCard is not null)

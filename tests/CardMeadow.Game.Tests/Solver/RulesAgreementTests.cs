@@ -13,15 +13,8 @@ public sealed class RulesAgreementTests : TableTestBase
     private const int Games = 24;
     private const int MovesPerGame = 90;
 
-    public static Position ToSolver(GameManager gm)
-    {
-        static int Id(Card c) => c.cardInfo.CardId;
-        return Position.FromPiles(
-            gm.pileList.Select(Id).ToList(),
-            gm.transList.Select(Id).ToList(),
-            gm.tableLists.Select(col => new ColumnPile(col.Where(c => !c.isFront).Select(Id).ToList(), col.Where(c => c.isFront).Select(Id).ToList())).ToList(),
-            gm.destLists.Select(d => (IReadOnlyList<int>)d.Select(Id).ToList()).ToList());
-    }
+    /// <summary>The table as the solver's verdicts read it.</summary>
+    public static Position ToSolver(GameManager gm) => TableSnapshot.Of(gm) ?? throw new InvalidOperationException("not a whole table");
 
     public static Move ToSolver(TableMove move)
     {
