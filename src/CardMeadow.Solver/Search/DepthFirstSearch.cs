@@ -88,6 +88,13 @@ internal sealed class DepthFirstSearch
             ref SolverMove move = ref _moves[frame.MoveStart + frame.Next++];
             SolverState child = frame.State;
             child.Apply(move);
+            UInt128 hash = child.Hash;
+            HeldBack held = frame.Held.After(move);
+            UInt128 key = SolverState.KeyOf(hash, held);
+            // The lookups below wait for memory; the checks in between run meanwhile.
+            _table.Prefetch(hash);
+            if (!held.IsEmpty)
+                _table.Prefetch(key);
             int cost = frame.Cost + move.Steps;
             if (child.IsCleared)
             {
@@ -96,9 +103,6 @@ internal sealed class DepthFirstSearch
             }
             if (move.IsToColumn && !_generator.Unpruned && Blockage.IsCertainAfter(child, move))
                 continue;
-            HeldBack held = frame.Held.After(move);
-            UInt128 hash = child.Hash;
-            UInt128 key = SolverState.KeyOf(hash, held);
             if (!Visit(hash, key, held, cost))
                 continue;
             // A state recorded as seen is always expanded too, or a later slice would skip it for good.
