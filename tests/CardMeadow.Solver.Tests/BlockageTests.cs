@@ -44,7 +44,7 @@ public sealed class BlockageTests
     public void A_blocked_table_is_lost_without_a_search()
     {
         var result = KlondikeSolver.Solve(Tables.AllUpExcept("c0: 4H 6S 6C | 5H"), 3, SolveBudget.Nodes(1_000), TestContext.Current.CancellationToken);
-        Assert.Equal((SolveOutcome.Lost, 0L), (result.Outcome, result.Nodes));
+        Assert.Equal((SolveOutcome.Lost, 0L, "blockage"), (result.Outcome, result.Nodes, result.DecidedBy));
     }
 
     /// <summary>Random tables played on a while, so that face-up runs form: whatever the rule calls blocked, a search of every move loses.</summary>

@@ -72,6 +72,7 @@ public sealed class SolverTests
             Deal.Shuffle(random);
         var result = KlondikeSolver.Solve(Deal.Shuffle(random), draw, SolveBudget.Nodes(300_000), TestContext.Current.CancellationToken);
         Assert.Equal(SolveOutcome.Unknown, result.Outcome);
+        Assert.Null(result.DecidedBy);
         Assert.Equal(result.Nodes, result.NodesBySearch.Sum(s => s.Nodes));
         string[] expected = draw == 1 ? ["greedy", "careful", "bold", "prover"] : ["greedy", "careful", "bold", "draw one", "prover"];
         Assert.Equal(expected, result.NodesBySearch.Where(s => s.Nodes > 0).Select(s => s.Search));

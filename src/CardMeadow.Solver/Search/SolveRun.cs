@@ -10,8 +10,10 @@ namespace CardMeadow.Solver.Search;
 /// puts cards up greedily (it wins most easy deals at once), and the prover, which holds back moves until
 /// they are used (see <see cref="MoveGenerator"/>) and so exhausts lost deals far sooner; it gets the
 /// largest share. Two best-first searches of different boldness start afresh each round, up to a cap, and a
-/// third joins them in the capped round. Any search that explores everything proves the deal lost. In draw three the prover also runs on the same table under draw one,
-/// whose talon gives every card at any time: a deal lost in that game is lost.
+/// third joins them in the capped round. Any search that explores everything proves the deal lost. In draw
+/// three a second prover searches the same table under draw one, whose talon gives every card at any time: a
+/// deal lost in that game is lost, and nearly every lost draw-three deal is, so it gets most of the provers'
+/// share (the draw-three prover still wins a few deals nothing else does).
 /// </summary>
 internal sealed class SolveRun(Position start, int drawCount, RecycleOrder order, SolveBudget budget, CancellationToken cancellation)
 {
@@ -19,7 +21,9 @@ internal sealed class SolveRun(Position start, int drawCount, RecycleOrder order
     private const int RoundGrowth = 4;
     private const long BestFirstCap = 100_000;
     private const int ProverShare = 4;
-    private const int DrawOneShare = 2;
+    // In draw three nearly every lost deal is lost in draw one too, and that smaller game is the quicker proof.
+    private const int DrawOneShare = 7;
+    private const int DrawThreeProverShare = 1;
 
     private readonly long _started = Stopwatch.GetTimestamp();
 
@@ -28,6 +32,9 @@ internal sealed class SolveRun(Position start, int drawCount, RecycleOrder order
     private BestFirstSearch.Memory _bestFirstMemory = new();
 
     public long Nodes { get; private set; }
+
+    /// <summary>The search that decided the table ("blockage" when no search was needed); null while undecided.</summary>
+    public string? DecidedBy { get; private set; }
 
     /// <summary>The nodes each search spent, by name, in the order the searches first ran.</summary>
     public List<SearchNodes> NodesBySearch { get; } = [];
@@ -41,14 +48,17 @@ internal sealed class SolveRun(Position start, int drawCount, RecycleOrder order
         // Draw one may merge tables that differ only in the talon's order: taps reach every talon card.
         SolverState root = SolverState.From(start, talonAsSet: drawCount == 1);
         if (Blockage.IsCertain(root))
+        {
+            DecidedBy = "blockage";
             return SolveOutcome.Lost;
+        }
         var limits = Limits();
         DepthFirstSearch? greedy = new DepthFirstSearch(new MoveGenerator(drawCount, order, postponeFoundation: false), root, new TranspositionTable(budget.MaxTableBits - 3, withCosts: false));
         // The prover searches on with a full table: it is what decides the hardest deals, given time.
         var prover = new DepthFirstSearch(new MoveGenerator(drawCount, order, postponeFoundation: true), root, new TranspositionTable(budget.MaxTableBits, withCosts: false), goOnWhenFull: true);
         // In draw three a table lost even with draw one's free reach of the talon is lost: search that smaller game too.
         DepthFirstSearch? drawOne = drawCount == 3
-            ? new DepthFirstSearch(new MoveGenerator(1, order, postponeFoundation: true), SolverState.From(start, talonAsSet: true), new TranspositionTable(budget.MaxTableBits - 2, withCosts: false))
+            ? new DepthFirstSearch(new MoveGenerator(1, order, postponeFoundation: true), SolverState.From(start, talonAsSet: true), new TranspositionTable(budget.MaxTableBits - 1, withCosts: false), goOnWhenFull: true)
             : null;
         var careful = new MoveGenerator(drawCount, order, postponeFoundation: true);
         var bold = new MoveGenerator(drawCount, order, postponeFoundation: false);
@@ -77,7 +87,7 @@ internal sealed class SolveRun(Position start, int drawCount, RecycleOrder order
             }
             if (drawOne is not null && RunDepthFirst("draw one", drawOne, DrawOneShare * round, keepPath: false) == SolveOutcome.Lost)
                 return SolveOutcome.Lost;
-            if (RunDepthFirst("prover", prover, ProverShare * round) is { } found)
+            if (RunDepthFirst("prover", prover, (drawOne is null ? ProverShare : DrawThreeProverShare) * round) is { } found)
                 return found;
             // Searches that cannot go on let their tables go, which leaves the prover room to grow. (The others'
             // tables are a small part of its size: they decide early or not at all.)
@@ -125,6 +135,9 @@ internal sealed class SolveRun(Position start, int drawCount, RecycleOrder order
         Count(name, search.Nodes - before);
         if (end == SearchEnd.Solved && keepPath)
             (Path, PathSteps) = (search.Best, search.BestSteps);
+        // A win of the draw-one game decides nothing about draw three.
+        if (end == SearchEnd.Exhausted || (end == SearchEnd.Solved && keepPath))
+            DecidedBy = name;
         return end switch
         {
             SearchEnd.Solved => SolveOutcome.Won,
@@ -142,6 +155,8 @@ internal sealed class SolveRun(Position start, int drawCount, RecycleOrder order
         _costTable.Clear(withCosts: true);
         search.Run(root, _costTable, int.MaxValue, firstOnly: true);
         Count(name, search.Nodes);
+        if (search.Best is not null || search.Exhausted)
+            DecidedBy = name;
         if (search.Best is not null)
         {
             (Path, PathSteps) = (search.Best, search.BestSteps);
