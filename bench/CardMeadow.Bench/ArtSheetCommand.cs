@@ -1,5 +1,6 @@
 using System.Diagnostics;
 using System.Numerics;
+using CardMeadow.Art;
 using CardMeadow.Engine;
 using Varnak;
 
@@ -60,7 +61,7 @@ internal static class ArtSheetCommand
             var process = Process.GetCurrentProcess();
             var cpu = process.TotalProcessorTime;
             var clock = Stopwatch.StartNew();
-            var art = new GameArt(engine);
+            var art = new GameArt(engine, ConstData.MAX_CARD_GRADE);
             var wall = clock.Elapsed.TotalMilliseconds;
             process.Refresh();
             var spent = (process.TotalProcessorTime - cpu).TotalMilliseconds;

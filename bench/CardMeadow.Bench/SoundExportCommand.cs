@@ -1,4 +1,4 @@
-using Varnak.Audio;
+using CardMeadow.Art.Audio;
 
 namespace CardMeadow.Bench;
 

@@ -1,6 +1,6 @@
 using System.Numerics;
+using CardMeadow.Art;
 using CardMeadow.Engine;
-using Varnak;
 
 namespace CardMeadow.Bench;
 

@@ -17,7 +17,8 @@ internal sealed record AppOptions
           --size WxH         window size in pixels (default 540x960)
           --screenshot PATH  write a PNG of the window after --frames frames, then exit
           --frames N         frames to run before the screenshot (default 10)
-          --preview SCREEN   open a screen after start, to look at it:
+          --preview SCREEN   open a screen after start, to look at it, on a throwaway
+                             profile (the player's data is not touched):
         {WrapNames(ScreenPreview.Names, 21, 72)}
           --help             show this text
         """;

@@ -20,11 +20,31 @@ internal static class DataFolder
         return Path.Combine(home, ".local", "share", FolderName);
     }
 
-    /// <summary>Resolves the folder and creates it when missing.</summary>
+    /// <summary>Resolves the folder and creates it when missing; throws <see cref="StartFailure"/> when that cannot be.</summary>
     public static string Prepare(string? commandLine, Func<string, string?> environment)
     {
         var folder = Resolve(commandLine, environment);
-        Directory.CreateDirectory(folder);
+        if (File.Exists(folder)) throw new StartFailure($"Card Meadow cannot start: the data folder {folder} is a file, not a folder.");
+        try
+        {
+            Directory.CreateDirectory(folder);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            var cause = FileInTheWay(folder) is { } file ? $"{file} is a file, not a folder" : e.Message;
+            throw new StartFailure($"Card Meadow cannot start: the data folder {folder} cannot be created ({cause})");
+        }
         return folder;
+    }
+
+    /// <summary>The file that stands where one of the folder's parents should be, if any.</summary>
+    private static string? FileInTheWay(string folder)
+    {
+        for (var path = Path.GetDirectoryName(folder); path is not null; path = Path.GetDirectoryName(path))
+        {
+            if (File.Exists(path)) return path;
+            if (Directory.Exists(path)) return null;
+        }
+        return null;
     }
 }

@@ -5,15 +5,36 @@ namespace CardMeadow.App;
 // Inside CardMeadow the bare name would mean the namespace CardMeadow.Engine.
 using Engine = CardMeadow.Engine.Engine;
 
-/// <summary>The program a player starts: reads the command line, opens the window and runs the game.</summary>
+/// <summary>
+/// The program a player starts: reads the command line, takes the data folder, opens the player's data, the window
+/// and runs the game. A start that cannot go on (a bad path, a second copy, a profile that cannot be opened) ends
+/// with one line on standard error and exit code 1, having changed nothing.
+/// </summary>
 internal static class Program
 {
     /// <summary>Builds the first scene before the first frame: the whole game.</summary>
     internal static readonly Action<Engine> CreateScene = Varnak.CardMeadowGame.Boot;
 
-    /// <summary>The player's key-value store: the SQLite database in <paramref name="dataFolder"/>.</summary>
-    internal static IKeyValueStore CreateStore(string dataFolder, EngineLog log) =>
-        SqliteKeyValueStore.OpenInFolder(dataFolder, new SqliteKeyValueStoreOptions { Log = log });
+    /// <summary>
+    /// The player's key-value store: the SQLite database in <paramref name="dataFolder"/>. Throws
+    /// <see cref="StartFailure"/> when it cannot be opened without harm to it.
+    /// </summary>
+    internal static IKeyValueStore CreateStore(string dataFolder, EngineLog log)
+    {
+        try
+        {
+            return SqliteKeyValueStore.OpenInFolder(dataFolder, new SqliteKeyValueStoreOptions { Log = log });
+        }
+        catch (StoreUnavailableException e)
+        {
+            throw new StartFailure($"Card Meadow cannot start: the player data {e.Path} cannot be opened: {e.Cause}. It was left as it is.");
+        }
+        catch (StoreTooNewException e)
+        {
+            throw new StartFailure($"This profile was saved by a newer version of Card Meadow ({e.Path}, layout {e.Version}; "
+                + $"this version reads up to layout {e.Supported}). Update the game to play with it; the file was left as it is.");
+        }
+    }
 
     public static int Main(string[] args)
     {
@@ -34,44 +55,110 @@ internal static class Program
             return 0;
         }
 
-        var dataFolder = DataFolder.Prepare(options.DataDir, Environment.GetEnvironmentVariable);
-        using var log = AppLog.Open(dataFolder);
-        log.Write(LogSeverity.Info, $"Card Meadow starting; data folder {dataFolder}");
         try
         {
-            return Run(options, dataFolder, log);
+            if (options.ScreenshotPath is { } shot && Directory.Exists(shot))
+                throw new StartFailure($"Card Meadow cannot start: the screenshot path {Path.GetFullPath(shot)} is a folder; give a file name ending in .png.");
+            return options.Preview is { } preview ? RunPreview(options, preview) : RunGame(options);
+        }
+        catch (StartFailure failure)
+        {
+            Console.Error.WriteLine($"[ERROR] {failure.Message}");
+            return 1;
+        }
+    }
+
+    private static int RunGame(AppOptions options)
+    {
+        var dataFolder = DataFolder.Prepare(options.DataDir, Environment.GetEnvironmentVariable);
+        // Taken before the log and the store are opened: a second copy must leave both as the first one has them.
+        using var folderLock = DataFolderLock.TryTake(dataFolder)
+            ?? throw new StartFailure($"Card Meadow is already running with the data folder {dataFolder}.");
+
+        // The store opens before the session's log, so a start it refuses leaves the last session's log in place.
+        var early = new List<(LogSeverity Severity, string Message)>();
+        var engineLog = new EngineLog();
+        engineLog.AddSink(Early);
+        IKeyValueStore store;
+        try
+        {
+            store = CreateStore(dataFolder, engineLog);
+        }
+        catch (StartFailure failure)
+        {
+            AppLog.Append(dataFolder, LogSeverity.Error, failure.Message);
+            throw;
+        }
+
+        using (store)
+        using (var log = AppLog.Open(dataFolder))
+        {
+            log.Write(LogSeverity.Info, $"Card Meadow starting; data folder {dataFolder}");
+            engineLog.RemoveSink(Early);
+            engineLog.AddSink(log.Write);
+            foreach (var (severity, message) in early) log.Write(severity, message);
+            return Run(options, store, dataFolder, log, engineLog, CreateScene);
+        }
+
+        void Early(LogSeverity severity, string message) => early.Add((severity, message));
+    }
+
+    /// <summary>A preview writes statistics and experience of its own: it runs on a throwaway folder, never the player's.</summary>
+    private static int RunPreview(AppOptions options, string preview)
+    {
+        var folder = Directory.CreateTempSubdirectory("cardmeadow-preview-").FullName;
+        try
+        {
+            using var log = AppLog.Open(folder);
+            log.Write(LogSeverity.Info, $"Card Meadow preview of {preview} on a temporary profile in {folder}");
+            var engineLog = new EngineLog();
+            engineLog.AddSink(log.Write);
+            using var store = CreateStore(folder, engineLog);
+            return Run(options, store, folder, log, engineLog, e => ScreenPreview.Build(e, preview));
+        }
+        finally
+        {
+            try
+            {
+                Directory.Delete(folder, recursive: true);
+            }
+            catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+            {
+                Console.Error.WriteLine($"[WARNING] The temporary folder {folder} could not be deleted: {e.Message}");
+            }
+        }
+    }
+
+    private static int Run(AppOptions options, IKeyValueStore store, string dataFolder, AppLog log, EngineLog engineLog, Action<Engine> scene)
+    {
+        try
+        {
+            using var host = new RaylibHost(new RaylibHostOptions
+            {
+                Width = options.Width,
+                Height = options.Height,
+                ScreenshotPath = options.ScreenshotPath,
+                ScreenshotFrame = options.ScreenshotFrames,
+                Log = log.Write,
+            });
+            using var engine = new Engine(new EngineOptions
+            {
+                Platform = host.Platform,
+                Store = store,
+                DataFolder = dataFolder,
+                Exceptions = ExceptionPolicy.LogAndContinue,
+                Log = engineLog,
+            });
+            if (!host.Platform.AudioDevice.IsAvailable) log.Write(LogSeverity.Info, "No sound device: the game runs silent.");
+            var exitCode = host.Run(engine, scene);
+            if (options.ScreenshotPath is null) log.Write(LogSeverity.Info, "Card Meadow closed.");
+            else if (exitCode == 0) log.Write(LogSeverity.Info, $"Screenshot written to {Path.GetFullPath(options.ScreenshotPath)}.");
+            return exitCode;
         }
         catch (Exception ex)
         {
             log.Write(LogSeverity.Error, $"Card Meadow stopped: {ex}");
             return 1;
         }
-    }
-
-    private static int Run(AppOptions options, string dataFolder, AppLog log)
-    {
-        using var host = new RaylibHost(new RaylibHostOptions
-        {
-            Width = options.Width,
-            Height = options.Height,
-            ScreenshotPath = options.ScreenshotPath,
-            ScreenshotFrame = options.ScreenshotFrames,
-            Log = log.Write,
-        });
-        // One log for the store and the engine, so a damaged database is reported in the game's log file.
-        var engineLog = new EngineLog();
-        engineLog.AddSink(log.Write);
-        using var engine = new Engine(new EngineOptions
-        {
-            Platform = host.Platform,
-            Store = CreateStore(dataFolder, engineLog),
-            DataFolder = dataFolder,
-            Exceptions = ExceptionPolicy.LogAndContinue,
-            Log = engineLog,
-        });
-        if (!host.Platform.AudioDevice.IsAvailable) log.Write(LogSeverity.Info, "No sound device: the game runs silent.");
-        var exitCode = host.Run(engine, options.Preview is { } preview ? e => ScreenPreview.Build(e, preview) : CreateScene);
-        log.Write(LogSeverity.Info, options.ScreenshotPath is null ? "Card Meadow closed." : $"Screenshot written to {Path.GetFullPath(options.ScreenshotPath)}.");
-        return exitCode;
     }
 }

@@ -55,7 +55,7 @@ public sealed class RaylibPlatform : IPlatform
     public void OpenUrl(string url)
     {
         if (Uri.TryCreate(url, UriKind.Absolute, out var uri) && uri.Scheme is "http" or "https" or "mailto")
-            Rl.OpenURL(uri.AbsoluteUri);
+            SystemBrowser.Open(uri, _options.Log);
     }
 
     private void RefreshFit() =>

@@ -57,6 +57,13 @@ internal sealed class AppProcess : IDisposable
         }
     }
 
+    /// <summary>Kills the program (SIGKILL: nothing of it runs any more) and waits until it is gone.</summary>
+    public void Kill()
+    {
+        _process.Kill(entireProcessTree: true);
+        _process.WaitForExit();
+    }
+
     /// <summary>Sends a POSIX signal, as a logout or a terminal's Ctrl+C would.</summary>
     public void Signal(string name)
     {

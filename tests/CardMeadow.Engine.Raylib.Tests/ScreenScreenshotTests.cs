@@ -24,6 +24,7 @@ public sealed class ScreenScreenshotTests : IDisposable
     [InlineData("levelup", true)]
     [InlineData("result", true)]
     [InlineData("tasks", true)]
+    [InlineData("settings", true)]
     public void Each_screen_draws_in_the_real_window(string screen, bool dialog)
     {
         Display.SkipUnlessAvailable();

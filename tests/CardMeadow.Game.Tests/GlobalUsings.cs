@@ -1,1 +1,3 @@
 global using static Varnak.ConstData;
+global using CardMeadow.Art;
+global using CardMeadow.Art.Audio;

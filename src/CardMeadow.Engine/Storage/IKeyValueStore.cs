@@ -19,6 +19,9 @@ public interface IKeyValueStore : IDisposable
     void DeleteKey(string key);
     void DeleteAll();
 
-    /// <summary>Writes every pending change to disk in one transaction.</summary>
+    /// <summary>Writes every pending change to disk in one transaction; a change that cannot be written stays pending.</summary>
     void Save();
+
+    /// <summary>Why saving does not work right now (the last save failed, or the file may not be written); null while it works.</summary>
+    StoreProblem? SaveProblem { get; }
 }

@@ -16,6 +16,11 @@ public sealed class MemoryKeyValueStore : IKeyValueStore
 
     public IReadOnlyDictionary<string, StoredValue> Values => _values;
 
+    /// <summary>Makes every save fail with this problem, as a read-only file or a full disk would, until set back to null.</summary>
+    public StoreProblem? FailSavesWith { get; set; }
+
+    public StoreProblem? SaveProblem { get; private set; }
+
     public int GetInt(string key, int defaultValue = 0) =>
         TryGet(key, out var v) && v.Kind == StoredKind.Int ? (int)v.Int : defaultValue;
 
@@ -47,6 +52,8 @@ public sealed class MemoryKeyValueStore : IKeyValueStore
     public void Save()
     {
         ObjectDisposedException.ThrowIf(_disposed, this);
+        SaveProblem = FailSavesWith;
+        if (SaveProblem is not null) return;
         SaveCount++;
         UnsavedWrites = 0;
     }

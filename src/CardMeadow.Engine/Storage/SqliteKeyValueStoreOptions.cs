@@ -18,4 +18,10 @@ public sealed record SqliteKeyValueStoreOptions
 
     /// <summary>How long a save waits for another connection's write lock before it gives up (whole seconds, at least 1).</summary>
     internal int BusyTimeoutSeconds { get; init; } = 5;
+
+    /// <summary>
+    /// Answers whether a file may be written and deletes a stale index: the real file system by default. Tests, which
+    /// may run as root, for whom no file is read-only, stand in for read-only files here.
+    /// </summary>
+    internal IStoreFileSystem Files { get; init; } = StoreFiles.System;
 }

@@ -4,7 +4,8 @@ namespace CardMeadow.Engine;
 
 /// <summary>
 /// The layout of the player database, its version (<c>PRAGMA user_version</c>) and the steps that bring an older file
-/// up to date. A file that is not ours, or that a newer build wrote, is refused with a <see cref="StoreRejectedException"/>.
+/// up to date. A file that is not ours is refused with a <see cref="StoreRejectedException"/>, one that a newer build
+/// wrote with a <see cref="StoreTooNewException"/>.
 /// </summary>
 internal static class StoreSchema
 {
@@ -34,7 +35,8 @@ internal static class StoreSchema
 
     /// <summary>
     /// Checks the file without changing it and returns its layout version: 0 for a new, empty file.
-    /// Throws <see cref="StoreRejectedException"/> for a damaged file, someone else's, or one a newer build wrote.
+    /// Throws <see cref="StoreRejectedException"/> for a damaged file or someone else's, <see cref="StoreTooNewException"/>
+    /// for one a newer build wrote.
     /// </summary>
     public static int Inspect(SqliteConnection connection)
     {
@@ -47,7 +49,8 @@ internal static class StoreSchema
 
         if (appId == 0 && version == 0 && tables.Count == 0) return 0;
         if (appId != ApplicationId) throw new StoreRejectedException($"not a player database (application id {appId:X8})");
-        if (version < 1 || version > CurrentVersion) throw new StoreRejectedException($"unknown schema version {version}");
+        if (version > CurrentVersion) throw new StoreTooNewException(connection.DataSource, version, CurrentVersion);
+        if (version < 1) throw new StoreRejectedException($"unknown schema version {version}");
         if (!tables.Contains(Table)) throw new StoreRejectedException($"table {Table} is missing");
         return version;
     }

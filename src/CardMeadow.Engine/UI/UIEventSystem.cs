@@ -60,6 +60,9 @@ public sealed class UIEventSystem
     /// </summary>
     public event Action<Button>? ButtonClicked;
 
+    /// <summary>The text field that takes the keyboard's text and editing keys, if any (see <see cref="TextField.Focus"/>).</summary>
+    public TextField? FocusedField { get; internal set; }
+
     /// <summary>The top-most raycast-target graphic under a screen point (game-area pixels, bottom-left origin).</summary>
     public Graphic? Raycast(Vector2 screen) => _raycaster.Raycast(screen);
 

@@ -38,10 +38,23 @@ public sealed partial class DataManager
         else EventSystem.S.Send(eUICommonMessage.RefreshCoins);
     }
 
+    /// <summary>Adds or spends coins and saves them, at the end of the <see cref="PlayerStorageMgr.OneSave"/> scope in progress if any.</summary>
     public void AddCoinWithoutUIRefresh(int coinNum)
     {
-        m_nCoins += coinNum;
-        PlayerStorageMgr.S.coin = m_nCoins;
+        StageCoins(coinNum);
+        PlayerStorageMgr.SaveStore();
+    }
+
+    /// <summary>
+    /// Changes the balance in memory and in the store without saving, for a caller that saves it together with what
+    /// paid for it. The balance saturates instead of wrapping round; returns the change actually made.
+    /// </summary>
+    public int StageCoins(int coinNum)
+    {
+        var before = m_nCoins;
+        m_nCoins = (int)Math.Clamp((long)m_nCoins + coinNum, int.MinValue, int.MaxValue);
+        Store.SetInt(PlayerStorageMgr.COIN, m_nCoins);
+        return m_nCoins - before;
     }
 
     public void RefreshUICoinsAnimation(int coinNum) => EventSystem.S.Send(eUICommonMessage.PlayAddCoinAction, coinNum);

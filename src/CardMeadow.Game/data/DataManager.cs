@@ -26,7 +26,7 @@ public sealed partial class DataManager : TMonoSingleton<DataManager>
         var storage = PlayerStorageMgr.S;
         m_nCoins = storage.coin;
         m_nExp = storage.exp;
-        m_bPlayedToday = Store.GetString(PlayerStorageMgr.DAILY_TASK_DATE, "") == PlayerStorageMgr.TodayText();
+        m_bPlayedToday = !IsNewDay();
 
         m_dailyChallengeList = [.. GetStringArray(PlayerStorageMgr.DAILY_CHALLENGE_LIST, ',') ?? []];
         m_dailyChallengeMedalList = [.. GetStringArray(PlayerStorageMgr.MEDAL_LIST, ',') ?? []];

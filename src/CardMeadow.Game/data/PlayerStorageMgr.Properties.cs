@@ -8,7 +8,7 @@ public sealed partial class PlayerStorageMgr
     private static void SaveInt(string key, int value)
     {
         Store.SetInt(key, value);
-        Store.Save();
+        SaveStore();
     }
 
     private static void SaveBool(string key, bool value) => SaveInt(key, value ? 1 : 0);
@@ -16,13 +16,13 @@ public sealed partial class PlayerStorageMgr
     private static void SaveFloat(string key, float value)
     {
         Store.SetFloat(key, value);
-        Store.Save();
+        SaveStore();
     }
 
     private static void SaveString(string key, string value)
     {
         Store.SetString(key, value);
-        Store.Save();
+        SaveStore();
     }
 
     /// <summary>Setting false writes "FIRSTOPENAPP" = 0; setting true only changes the field.</summary>
@@ -36,8 +36,8 @@ public sealed partial class PlayerStorageMgr
         }
     }
 
-    public bool isFirstPlayDay => Store.GetString(FIRSTPLAYDATE, "") == TodayText();
-    public bool isFirstMessengerDay => Store.GetString(FIRSTMESSENGERDATE, "") == TodayText();
+    public bool isFirstPlayDay => Store.GetString(FIRSTPLAYDATE, "") == DataManager.GameDayText();
+    public bool isFirstMessengerDay => Store.GetString(FIRSTMESSENGERDATE, "") == DataManager.GameDayText();
 
     public bool isOpenSound { get => m_bOpenSound; set { m_bOpenSound = value; SaveBool(SOUNDOPEN, value); } }
     public bool isDrawThreeCard { get => m_bDrawThreeCards; set { m_bDrawThreeCards = value; SaveBool(DRAWTHREECARD, value); } }

@@ -61,7 +61,7 @@ public sealed partial class PlayerStorageMgr : TSingleton<PlayerStorageMgr>
     public void InitData()
     {
         var store = Store;
-        var today = TodayText();
+        var today = DataManager.GameDayText();
 
         var firstPlay = store.GetString(FIRSTPLAYDATE, "");
         if (firstPlay.Length == 0) { firstPlay = today; store.SetString(FIRSTPLAYDATE, today); }

@@ -14,13 +14,24 @@ public static class FileMgr
         var text = Engine.Current?.Assets.ReadText("deals/" + name);
         if (text is null)
         {
-            Log.w("deal list missing: " + name);
+            Log.w("deal list missing: " + ListFile(name));
             return [];
         }
         var lines = text.Split('\n').ToList();
         var empty = lines.FindIndex(l => l.Length == 0);
         if (empty >= 0) lines.RemoveAt(empty);
         return lines;
+    }
+
+    /// <summary>The packaged file of a list, as a log line names it.</summary>
+    public static string ListFile(string name) => "deals/" + name + ".txt";
+
+    /// <summary>The line of the list's file (counted from 1) that <see cref="ReadResourcesFile"/> gives at <paramref name="index"/>.</summary>
+    public static int FileLine(string name, int index)
+    {
+        var lines = Engine.Current?.Assets.ReadText("deals/" + name)?.Split('\n') ?? [];
+        var empty = Array.FindIndex(lines, l => l.Length == 0);
+        return index + 1 + (empty >= 0 && index >= empty ? 1 : 0);
     }
 
     /// <summary>All lines of a file, or null (logged) when it cannot be read.</summary>

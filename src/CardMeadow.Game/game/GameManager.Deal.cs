@@ -12,6 +12,9 @@ public sealed partial class GameManager
     public List<string> win3TxtList = [];
     public readonly int[] stepNums = new int[4];
 
+    /// <summary>The broken list lines already reported in this run ("list:index").</summary>
+    private readonly HashSet<string> m_setWarnedDealLines = [];
+
     /// <summary>The random source of deals and game choices; tests give it a seed.</summary>
     public Random Random { get; set; } = new();
 
@@ -115,8 +118,9 @@ public sealed partial class GameManager
         if (type == DealType.Challenge)
         {
             var id = DataManager.S!.challengeID;
-            gameIndexText = (three ? "challenge3: " : "challenge: ") + id;
-            return DealFromList(FileMgr.ReadResourcesFile(three ? "challenge3" : "challenge"), id);
+            var challenge = three ? "challenge3" : "challenge";
+            gameIndexText = challenge + ": " + id;
+            return DealFromList(challenge, FileMgr.ReadResourcesFile(challenge), id);
         }
         if (DataManager.S!.NextGameIsRandomDeal())
         {
@@ -126,22 +130,23 @@ public sealed partial class GameManager
         var wins = Engine.Store.GetInt(PlayerStorageMgr.KEY_GAME_WINS + PlayerStorageMgr.S.GetDealSuffix(), 0);
         if (wins < 5)
         {
-            var easy = FileMgr.ReadResourcesFile(three ? "easy3" : "easy");
+            var name = three ? "easy3" : "easy";
+            var easy = FileMgr.ReadResourcesFile(name);
             var index = PlayerStorageMgr.S.m_nTotalWinCount == 0 ? EASY_FIRST_LINE : Random.Next(0, Math.Max(1, easy.Count));
-            gameIndexText = (three ? "easy3: " : "easy: ") + index;
-            return DealFromList(easy, index);
+            gameIndexText = name + ": " + index;
+            return DealFromList(name, easy, index);
         }
         if (three)
         {
             var index = Random.Next(0, Math.Max(1, win3TxtList.Count));
             gameIndexText = "win3: " + index;
-            return DealFromList(win3TxtList, index);
+            return DealFromList("win3", win3TxtList, index);
         }
         var bucket = ChooseDifficultyBucket(KaGameConfig.Current?.GetGameDifficulty() ?? [], wins, Random.Next(0, 100));
         if (bucket < 0 || stepNums[bucket] < 1) return Shuffle();
         var line = Random.Next(0, stepNums[bucket]);
         gameIndexText = "game: " + line;
-        return DealFromList(winTxtList, line);
+        return DealFromList("win", winTxtList, line);
     }
 
     /// <summary>
@@ -164,17 +169,25 @@ public sealed partial class GameManager
         return -1;
     }
 
-    /// <summary>The deal of a list line, or a shuffle when the line is missing or unusable (logged).</summary>
-    private int[] DealFromList(IReadOnlyList<string> lines, int index)
+    /// <summary>
+    /// The deal of a list line, or a shuffle when the line is missing or unusable; the first time in a run, a warning
+    /// names the file and the line.
+    /// </summary>
+    private int[] DealFromList(string list, IReadOnlyList<string> lines, int index)
     {
         if (index < 0 || index >= lines.Count)
         {
-            Log.w("deal list has no line " + index + "; dealing a shuffle");
+            WarnDealLine(list, index, " has no line " + (index + 1));
             return Shuffle();
         }
         if (DealLine.TryParse(lines[index], out var ids, out var problem)) return ids;
-        Log.w("unusable deal line " + index + " (" + problem + "); dealing a shuffle");
+        WarnDealLine(list, index, ", line " + FileMgr.FileLine(list, index) + ": " + problem);
         return Shuffle();
+    }
+
+    private void WarnDealLine(string list, int index, string what)
+    {
+        if (m_setWarnedDealLines.Add(list + ":" + index)) Log.w("deal list " + FileMgr.ListFile(list) + what + "; dealing a shuffle");
     }
 
     /// <summary>

@@ -26,7 +26,7 @@ public sealed partial class GameManager
         if (Input.BackKeyReleased)
         {
             if (m_bPausingByFull) ClosePausePanel();
-            else OpenPausePanel(PausePanel.PanelType.Quit);
+            else if (Ui?.CloseTopByBackKey() != true) OpenPausePanel(PausePanel.PanelType.Quit);
         }
         if (m_bPausingByDialog || isGameOver) return;
 

@@ -42,6 +42,7 @@ public sealed partial class GameManager
 
     private void OnResetGameLook()
     {
+        CloseGiftMenu();
         SetLoseUI(false);
         ShowAutoFinishButton(false);
         SetHintText("");
@@ -51,6 +52,7 @@ public sealed partial class GameManager
     private void OnDealLook(DealType type)
     {
         UIFlyBox.Current?.Active(true);
+        GiftMenuItem.OfferIfDue();
         if (type == DealType.Challenge)
         {
             ShowChallengeDate();
@@ -153,7 +155,8 @@ public sealed partial class GameManager
 
     private void recvShowChallengeDate(int key, object[] param) => ShowChallengeDate();
 
-    private void CloseChallengeDateDialog() => Ui?.CloseUIDialog(eUIClassName.DailyChallengeDateDialog);
+    /// <summary>A touch on the table sends the date banner away.</summary>
+    private void CloseChallengeDateDialog() => Ui?.GetOpenedDialogByName(eUIClassName.DailyChallengeDateDialog)?.GetComponent<DailyChallengeDateDialog>()?.ForceClose();
 
     private void CloseGiftMenu() => Ui?.CloseUIPanel(eUIClassName.GiftMenuItem, true);
 

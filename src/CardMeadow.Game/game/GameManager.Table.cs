@@ -172,8 +172,10 @@ public sealed partial class GameManager
         RefreshTransList(false);
     }
 
+    /// <summary>The print size changed: every card on the table takes it (a card keeps the size it was dealt with otherwise), and the columns re-lay.</summary>
     private void recvChangeCardSize(int key, object[] param)
     {
+        foreach (var c in allCards) c.cardInfo.isLarge = PlayerStorageMgr.S.m_bLargerTextCard;
         RefreshAllCardsRes();
         RefreshTableList();
     }

@@ -12,7 +12,19 @@ public sealed partial class GameManager
     public double pausedSecs;
     public bool m_bPausingByFull;
     public bool m_pausePanelIsQuit;
-    public bool m_bPausingByDialog;
+
+    /// <summary>
+    /// How many open dialogs pause the clock and the hints. A count, not one flag, so that a dialog closing while
+    /// another that pauses is open (the in-game settings handing over to the bag) does not start the clock.
+    /// </summary>
+    public int m_nPausingDialogCount;
+
+    /// <summary>Paused while any dialog pauses: setting true adds one pausing dialog, false takes one away (never below none).</summary>
+    public bool m_bPausingByDialog
+    {
+        get => m_nPausingDialogCount > 0;
+        set => m_nPausingDialogCount = value ? m_nPausingDialogCount + 1 : Math.Max(0, m_nPausingDialogCount - 1);
+    }
 
     public int PlayedTime => m_nPlayTime;
     public bool IsPausingByFull => m_bPausingByFull;

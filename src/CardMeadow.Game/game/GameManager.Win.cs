@@ -97,6 +97,8 @@ public sealed partial class GameManager
             m_nWinExpGain = WinExperience(ps.todayWinCount);
             DataManager.S?.AddExp(m_nWinExpGain);
         }
+        // The star too is stored with the win; the flight home only shows it arriving.
+        m_bWinStarStored = isWin && (DataManager.S?.StageWonStar() ?? false);
         // Counted after the win: the win of the game that reaches a deal-interval boundary belongs to the stage it ends.
         if (dealType == DealType.Play) ps.totalRandomCount++;
         m_eNewScoreType = DataManager.S?.RecordGameStatistics(isWin, m_nTotalScore, m_nMoveCount, m_nPlayTime, dealType) ?? eNewRecordType.None;

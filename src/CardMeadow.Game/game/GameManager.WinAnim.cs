@@ -22,21 +22,7 @@ public sealed partial class GameManager
     /// <summary>Picks the forced or a random selected animation and starts it; returns how long the score dialogs wait (≤ 0: the animation calls them).</summary>
     private float WinAnimation()
     {
-        var ps = PlayerStorageMgr.S;
-        int id;
-        var forced = ps.forcedWinAnimation;
-        if (forced != -1 && IsPlayableWinAnimation(forced))
-        {
-            id = forced;
-            ps.forcedWinAnimation = -1;
-        }
-        else
-        {
-            if (forced != -1) ps.forcedWinAnimation = -1;
-            var selected = Enumerable.Range(0, 16)
-                .Where(i => IsPlayableWinAnimation(i) && Engine.Store.GetInt(PlayerStorageMgr.KEY_ANIM_SELECT + i, 0) == 1).ToList();
-            id = selected.Count == 0 ? 0 : selected[Random.Next(selected.Count)];
-        }
+        var id = WinAnimationChoice.Choose(Engine.Store, PlayerStorageMgr.S, Random, IsPlayableWinAnimation);
         LastWinAnimation = id;
         if (id == WATERFALL_ID)
         {

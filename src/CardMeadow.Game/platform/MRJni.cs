@@ -4,17 +4,20 @@ namespace Varnak;
 
 /// <summary>
 /// The device bridge to the native host. On the desktop there is no native store, ad network or notification
-/// service, so the calls have fixed results; purchases and interstitials only mark that the app sent itself away.
+/// service, so the calls have fixed results; a purchase or an interstitial starts nothing and sends the app nowhere.
 /// </summary>
 public static class MRJni
 {
-    /// <summary>Set while the app itself sent the player out (store, interstitial): the return is then no interruption.</summary>
+    /// <summary>
+    /// Set while the app itself sent the player out (a store or an ad outside the game), so that the return is no
+    /// interruption. Nothing on the desktop leaves the game, so nothing here sets it.
+    /// </summary>
     public static bool isPausedByApp;
 
-    public static void Startpurchase(string pid) => isPausedByApp = true;
-    public static void StartSubscription(string pid) => isPausedByApp = true;
-    public static void Restore() => isPausedByApp = true;
-    public static void ShowInterstritialOnly(string token) => isPausedByApp = true;
+    public static void Startpurchase(string pid) { }
+    public static void StartSubscription(string pid) { }
+    public static void Restore() { }
+    public static void ShowInterstritialOnly(string token) { }
 
     public static void SetNotification(string body, string title, long seconds, int nid) => DesktopNotifications.Schedule(body, title, seconds, nid);
     public static void CancelNotification(int nid) => DesktopNotifications.Cancel(nid);

@@ -46,11 +46,6 @@ public sealed class DamagedDatabaseTests : IDisposable
         },
         ["someone else's database"] = path => RawDatabase.Run(path,
             "CREATE TABLE scores (name TEXT, points INTEGER)", "INSERT INTO scores VALUES ('ann', 3)"),
-        ["a database from a newer build"] = path =>
-        {
-            WriteStore(path, 3);
-            RawDatabase.Run(path, $"PRAGMA user_version = {StoreSchema.CurrentVersion + 1}");
-        },
         ["a row of an unknown kind"] = path =>
         {
             WriteStore(path, 3);

@@ -54,7 +54,7 @@ public sealed class SqliteKeyValueStoreTests : IDisposable
     }
 
     [Fact]
-    public void A_failed_save_keeps_its_changes_for_the_next_save()
+    public void A_failed_save_keeps_its_changes_says_why_once_and_the_next_good_save_writes_them()
     {
         var log = new List<(LogSeverity Severity, string Message)>();
         var engineLog = new EngineLog();
@@ -68,15 +68,21 @@ public sealed class SqliteKeyValueStoreTests : IDisposable
             {
                 rival.Scalar("BEGIN IMMEDIATE");
                 store.Save();
+                store.SetInt("b", 2);
+                store.Save();
                 rival.Scalar("ROLLBACK");
             }
+            Assert.Equal(StoreProblemKind.InUse, store.SaveProblem?.Kind);
             Assert.Equal(LogSeverity.Error, Assert.Single(log).Severity);
             Assert.Equal(1, store.GetInt("a"));
+
             store.Save();
+            Assert.Null(store.SaveProblem);
+            Assert.Equal([LogSeverity.Error, LogSeverity.Info], log.Select(l => l.Severity));
         }
         using var reopened = SqliteKeyValueStore.OpenInFolder(_folder.Path, options);
-        Assert.Equal(1, reopened.GetInt("a"));
-        Assert.Single(log);
+        Assert.Equal((1, 2), (reopened.GetInt("a"), reopened.GetInt("b")));
+        Assert.Equal(2, log.Count);
     }
 
     [Fact]

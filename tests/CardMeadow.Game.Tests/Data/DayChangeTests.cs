@@ -70,6 +70,18 @@ public sealed class DayChangeTests() : DataTestBase(new DateTimeOffset(2026, 3, 
     }
 
     [Fact]
+    public void The_minute_check_runs_on_real_time_so_a_midnight_under_the_pause_panel_starts_the_day()
+    {
+        StartUp();
+        PlayADay();
+        Host.Engine.Time.TimeScale = 0;
+
+        Host.StepSeconds(121);
+
+        AssertDayIsFresh("2026-03-08");
+    }
+
+    [Fact]
     public void Coming_back_from_the_background_on_another_day_starts_it()
     {
         StartUp();
@@ -97,5 +109,54 @@ public sealed class DayChangeTests() : DataTestBase(new DateTimeOffset(2026, 3, 
         AssertDayIsFresh("2026-04-07");
         Assert.Equal(["3-7-1"], Dm.GetDailyChallengeDataList());
         Assert.Equal(["2026-3-1", "2026-2-1"], Dm.GetMedalList());
+    }
+
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void A_clock_set_back_is_still_the_same_day_and_earns_nothing_twice(bool restarted)
+    {
+        StartUp();
+        Host.StepSeconds(120);
+        PlayADay();
+        Dm.AddDailyChallengeData("2026", "3-8");
+
+        // Set back to May of last year: a date whose "two months ago" is this March, the month of the crown.
+        SetClock(new DateTime(2025, 5, 8, 9, 0, 0), restarted);
+        AssertSameDay();
+        Assert.Equal(["3-8-1"], Dm.GetDailyChallengeDataList());
+
+        SetClock(new DateTime(2026, 3, 8, 12, 0, 0), restarted);
+        AssertSameDay();
+
+        SetClock(new DateTime(2026, 3, 9, 0, 0, 30), restarted);
+        AssertDayIsFresh("2026-03-09");
+        Assert.Equal("2026-03-09", DataManager.GameDayText());
+    }
+
+    /// <summary>The day of <see cref="PlayADay"/>, 2026-03-08, with what it earned.</summary>
+    private void AssertSameDay()
+    {
+        Assert.Equal("2026-03-08", Store.GetString(PlayerStorageMgr.DAILY_TASK_DATE));
+        Assert.Equal("2026-03-08", DataManager.GameDayText());
+        Assert.Equal(1, Dm.GetTaskFinishCountByType(eDailyTaskType.Play));
+        Assert.Equal((2, 3, 1, 4), (Ps.todayWinCount, Ps.todayWatchVideoCount, Ps.todayLuckySpinCount, Ps.todayHomepageVideoCount));
+        Assert.All(_todayKeys, key => Assert.True(Store.HasKey(key)));
+        Assert.False(Ps.isFirstPlayDay);
+        Assert.DoesNotContain("RefreshDailyProcess", SentNames);
+    }
+
+    /// <summary>The player changes the clock while the game runs (checked at the next minute), or between two runs.</summary>
+    private void SetClock(DateTime local, bool restarted)
+    {
+        if (restarted) SingletonRegistry.ResetAll();
+        Host.Clock.SetLocalNow(local);
+        if (!restarted)
+        {
+            Host.StepSeconds(60);
+            return;
+        }
+        Host.Scene.CreateObject("Global").AddComponent<KaGameConfig>();
+        StartUp();
     }
 }

@@ -6,17 +6,24 @@ namespace CardMeadow.Game.Tests.Framework;
 /// <summary>The whole game on player data in a temporary folder, closed and started again as a player would.</summary>
 public abstract class RestartTestBase : IDisposable
 {
+    public static readonly DateTimeOffset FirstDay = new(2026, 3, 7, 10, 0, 0, TimeSpan.Zero);
+
     private readonly string _folder = Directory.CreateTempSubdirectory("cardmeadow-restart-").FullName;
     private HeadlessHost? _host;
+    private KillableStore? _store;
 
     protected HeadlessHost Host => _host ?? throw new InvalidOperationException("Start the app with Restart first.");
 
-    /// <summary>Closes the app if it runs and starts it on the same player data.</summary>
-    protected void Restart()
+    /// <summary>The running app's store, which a test can kill at a chosen save.</summary>
+    protected KillableStore Store => _store ?? throw new InvalidOperationException("Start the app with Restart first.");
+
+    /// <summary>Closes the app if it runs and starts it on the same player data, its clock at <paramref name="at"/> (the first day at ten by default).</summary>
+    protected void Restart(DateTimeOffset? at = null)
     {
         _host?.Dispose();
         SingletonRegistry.ResetAll();
-        _host = new HeadlessHost(new HeadlessOptions { Store = SqliteKeyValueStore.OpenInFolder(_folder) });
+        _store = new KillableStore(SqliteKeyValueStore.OpenInFolder(_folder));
+        _host = new HeadlessHost(new HeadlessOptions { Store = _store, Start = at ?? FirstDay });
         CardMeadowGame.Boot(_host.Engine);
         _host.Step();
         OnStarted();

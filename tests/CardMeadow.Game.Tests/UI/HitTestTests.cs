@@ -27,6 +27,7 @@ public sealed class HitTestTests : UITestBase
     [InlineData("top bar", true)]
     [InlineData("bottom button", true)]
     [InlineData("the felt", false)]
+    [InlineData("the save problem banner", false)]
     public void A_touch_on_any_screen_is_the_screens_and_only_one_on_the_felt_is_the_tables(string where, bool captured)
     {
         ShowGame();
@@ -51,6 +52,12 @@ public sealed class HitTestTests : UITestBase
                 break;
             case "bottom button":
                 screen = Bottom.m_buttonHint.RectTransform.LocalToScreenPoint(Vector2.Zero);
+                break;
+            case "the save problem banner":
+                ((MemoryKeyValueStore)Host.Store).FailSavesWith = new StoreProblem(StoreProblemKind.ReadOnly, "read-only");
+                Host.Store.Save();
+                Host.Step();
+                screen = Host.Scene.FindComponent<SaveProblemBanner>()!.m_goBanner.GetComponent<RectTransform>()!.LocalToScreenPoint(Vector2.Zero);
                 break;
         }
         Host.Step();

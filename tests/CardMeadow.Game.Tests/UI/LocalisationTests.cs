@@ -29,7 +29,7 @@ public sealed partial class LocalisationTests : UITestBase
 
     /// <summary>The messages the common dialog is given by name.</summary>
     private static IEnumerable<string> Messages() =>
-        new[] { typeof(CommonDialog), typeof(KaAds) }
+        new[] { typeof(CommonDialog), typeof(KaAds), typeof(NameDialog), typeof(StatisticsDialog) }
             .SelectMany(t => t.GetFields(BindingFlags.Public | BindingFlags.Static))
             .Where(f => f.IsLiteral && f.FieldType == typeof(string))
             .Select(f => (string)f.GetRawConstantValue()!);

@@ -159,14 +159,18 @@ public sealed class TopPanelTests : UITestBase
     }
 
     [Fact]
-    public void A_star_arriving_counts_and_the_box_comes_back_to_its_size()
+    public void A_star_arriving_shows_the_stored_count_without_adding_to_it_and_the_box_comes_back_to_its_size()
     {
         var before = PlayerStorageMgr.S.m_nStarCount;
-        Top.AddOneStar();
+        Assert.True(Data.StageWonStar());
+        Host.StepSeconds(0.5f);
+        Assert.Equal($"{before}/3", Top.m_textStarCount.Text);
+
         Top.AddOneStar();
         Host.StepSeconds(0.5f);
 
-        Assert.Equal(before + 2, PlayerStorageMgr.S.m_nStarCount);
+        Assert.Equal(before + 1, PlayerStorageMgr.S.m_nStarCount);
+        Assert.Equal($"{before + 1}/3", Top.m_textStarCount.Text);
         Assert.Equal(Vector3.One, Top.m_buttonStarBox.GameObject.LocalScale);
     }
 

@@ -5,6 +5,12 @@ public static partial class UITemplates
     /// <summary>The screens of the daily challenge.</summary>
     private static IEnumerable<(eUIClassName Name, CardMeadow.Engine.Prefab Template)> ChallengeScreens()
     {
-        yield break;
+        yield return (eUIClassName.DailyChallengePanel, DailyChallengePanelLayout.Template);
+        yield return (eUIClassName.DailyChallengeDialog, DailyChallengeDialogLayout.Template);
+        yield return (eUIClassName.DailyChallengeDateDialog, DailyChallengeDateDialogLayout.Template);
+        yield return (eUIClassName.DailyChallengeSuccessDialog, DailyChallengeSucceedDialogLayout.Template);
+        yield return (eUIClassName.MedalRoomDailog, MedalRoomDialogLayout.Template);
+        yield return (eUIClassName.TrophyPanel, TrophyPanelLayout.Template);
+        yield return (eUIClassName.NotifySetDialog, NotifyDialogLayout.Template);
     }
 }

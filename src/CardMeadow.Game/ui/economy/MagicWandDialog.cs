@@ -33,20 +33,13 @@ public sealed class MagicWandDialog : KaDialog
     protected override void Start()
     {
         base.Start();
-        SetPausing(true);
+        SetPausingGame(true);
         var free = TaskMagicWand.isFirstUse;
         m_buttonUse.GameObject.SetActive(free);
         m_buttonVideo.GameObject.SetActive(!free);
         m_buttonCoin.GameObject.SetActive(!free);
         m_coinNumText.Text = kPirce.ToString(System.Globalization.CultureInfo.InvariantCulture);
         m_goLight.Spin(LIGHT_TURN_TIME);
-    }
-
-    protected override void OnDestroy()
-    {
-        // Closed some other way (a new deal, the app quitting): the clock runs again, and no answer is owed.
-        SetPausing(false);
-        base.OnDestroy();
     }
 
     private void OnClickUse()
@@ -63,7 +56,7 @@ public sealed class MagicWandDialog : KaDialog
         {
             SFXMgr.S.Basic(BasicSound.OpenDialog);
             // The offer stays open under the coin shop; without a shop the player hears why.
-            if (UIMgr.current?.OpenUIDialog(eUIClassName.CoinShopDialog) is null) UIMgr.current?.ShowNotEnoughCoin();
+            if (CoinShopDialog.OpenForShortage() is null) UIMgr.current?.ShowNotEnoughCoin();
             return;
         }
         SFXMgr.S.Effect(EffectSound.ReduceCoin);
@@ -101,13 +94,8 @@ public sealed class MagicWandDialog : KaDialog
         if (m_bAnswered) return;
         m_bAnswered = true;
         foreach (var button in new[] { m_buttonCoin, m_buttonVideo, m_buttonClose, m_buttonUse }) button.Interactable = false;
-        SetPausing(false);
+        SetPausingGame(false);
         UIMgr.current?.CloseUIDialog(eUIClassName.MagicWandDialog);
         EventSystem.S.Send(eGameMessage.UseMagicWand, use);
-    }
-
-    private static void SetPausing(bool on)
-    {
-        if (GameManager.Instance is { } gm) gm.m_bPausingByDialog = on;
     }
 }

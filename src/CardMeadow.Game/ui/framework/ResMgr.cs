@@ -1,5 +1,4 @@
 using CardMeadow.Engine;
-using Varnak.Audio;
 
 namespace Varnak;
 
@@ -11,7 +10,6 @@ namespace Varnak;
 public sealed class ResMgr : TMonoSingleton<ResMgr>
 {
     public CardGradeInfo[] m_cardGradeInfos = [];
-    public Sprite[] m_spriteWinAnimationThumbnails = [];
     public Sprite[] m_spriteMedalSmallIcon = [];
     public Sprite[] m_spriteStarBoxButton = [];
     public Sprite[] m_spriteGameRewardIcons = [];
@@ -27,7 +25,7 @@ public sealed class ResMgr : TMonoSingleton<ResMgr>
 
     public override void OnSingletonInit()
     {
-        m_art = new GameArt(Engine);
+        m_art = new GameArt(Engine, ConstData.MAX_CARD_GRADE);
         m_cardGradeInfos = m_art.CardGrades;
         m_uiArt = new UIArt(() => Engine.Graphics);
         FillUISprites(m_uiArt);
@@ -47,7 +45,7 @@ public sealed class ResMgr : TMonoSingleton<ResMgr>
     private void FillUISprites(UIArt art)
     {
         Sprite Get(string path) => art.Get(path)!;
-        m_spriteMedalSmallIcon = [.. new[] { eDailyChallengeTrophyType.Copper, eDailyChallengeTrophyType.Silver, eDailyChallengeTrophyType.Gold }.Select(m => Get(UIArt.MedalPath(m)))];
+        m_spriteMedalSmallIcon = [.. new[] { eDailyChallengeTrophyType.Copper, eDailyChallengeTrophyType.Silver, eDailyChallengeTrophyType.Gold }.Select(m => Get(UIArt.MedalPath((Medal)(int)m)))];
         m_spriteStarBoxButton = [Get(UIArt.StarBoxPath(false)), Get(UIArt.StarBoxPath(true))];
         m_spriteGameRewardIcons = [.. Enumerable.Range(0, 4).Select(i => Get(UIArt.RewardIconPath(i)))];
         m_spriteCoin = Get(UIArt.COIN);
@@ -99,7 +97,8 @@ public sealed class ResMgr : TMonoSingleton<ResMgr>
     public Sprite? GetCardBack(int index) => m_art is not null && index >= 0 && index < m_art.CardBackCount ? m_art.CardBack(index) : null;
 
     public Sprite? GetCardBackThumbnail(int i) => m_art is not null && i >= 0 && i < m_art.CardBackCount ? m_art.CardBackThumbnail(i) : null;
-    public Sprite? GetWinAnimationThumbnail(int i) => At(m_spriteWinAnimationThumbnails, i);
+    /// <summary>The shop's picture of a win animation, painted when first shown; null for an index that is not one.</summary>
+    public Sprite? GetWinAnimationThumbnail(int i) => i is >= 0 and < WinAnimationThumbnailPainter.COUNT ? m_uiArt?.Get(UIArt.WinAnimationThumbnailPath(i)) : null;
     public Sprite? GetMedalSmallSprite(int i) => At(m_spriteMedalSmallIcon, i);
     public Sprite? GetStarBoxButtonSprite(bool bFinish) => At(m_spriteStarBoxButton, bFinish ? 1 : 0);
 

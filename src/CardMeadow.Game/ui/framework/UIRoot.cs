@@ -6,7 +6,7 @@ namespace Varnak;
 /// <summary>
 /// Builds the root of every screen: the "Canvas" with its audio source (the game's sounds play on it) and the screen
 /// manager, the inline icons texts may show ("#coin#", "#star#", "#icon#"), the fly box over the table, the
-/// bundles made in code, and the screens' hooks into the data layer (task titles, the finished-task dialog).
+/// bundles made in code, the banner that says when progress cannot be saved, and the screens' hooks into the data layer (task titles, the finished-task dialog).
 /// </summary>
 public static class UIRoot
 {
@@ -23,6 +23,7 @@ public static class UIRoot
         canvas.GameObject.AddComponent<AudioSource>();
         var manager = canvas.GameObject.AddComponent<UIMgr>();
         engine.Scene.Instantiate(UITemplates.FlyBox, canvas.GameObject);
+        engine.Scene.Instantiate(SaveProblemBannerLayout.Template, canvas.GameObject);
         ResultBonusBoxBundle.Register(KaResourcesLoader.GetInstance(), engine, res);
         DailyTaskData.localize = Localization.Get;
         DataManager.openDailyTaskDialog = DailyTaskDialog.ShowFinishedTask;

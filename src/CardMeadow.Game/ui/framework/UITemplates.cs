@@ -80,20 +80,8 @@ public static partial class UITemplates
         root.AddComponent<IconFlyLinerAni>();
     });
 
-    /// <summary>The month's crowns towards the three medals: a bar with the crown at its start and a medal at 10, 20 and the month's end.</summary>
-    public static readonly Prefab MedalBar = new("MedalBar", root =>
-    {
-        var rect = root.AddComponent<RectTransform>().SetSize(560, 90);
-        var bar = UIKit.Bar(rect, "SpriteFillObj", UIStyles.FillStar, 480, 24);
-        bar.RectTransform.Place(Anchors.Center, 20, 0, 480, 24);
-        UIKit.Picture(rect, "SpriteCrown", ResMgr.S?.GetGameRewardIcon(DealType.Challenge, true), 64, 64).RectTransform.Place(Anchors.Left, 30, 0, 64, 64);
-        var marks = new[] { (eDailyChallengeTrophyType.Copper, 10 / 31f), (eDailyChallengeTrophyType.Silver, 20 / 31f), (eDailyChallengeTrophyType.Gold, 1f) };
-        foreach (var (medal, share) in marks)
-        {
-            var icon = UIKit.Picture(rect, "SpriteTrophx" + medal, ResMgr.S?.GetMedalSmallSprite((int)medal - 1), 56, 56);
-            icon.RectTransform.Place(Anchors.Center, 20 - 240 + 480 * share, 4, 56, 56);
-        }
-    });
+    /// <summary>The month's crowns towards the three medals.</summary>
+    public static readonly Prefab MedalBar = MedalBarLayout.Template;
 
     public static readonly Prefab FlyBox = FlyBoxLayout.Template;
 }

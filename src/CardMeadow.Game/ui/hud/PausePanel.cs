@@ -18,6 +18,9 @@ public sealed partial class PausePanel : KaBbannerDlg
     public Button m_buttonSound = null!;
     public Button m_buttonStart = null!;
     public Sprite? m_spriteButtonOnBG;
+
+    /// <summary>The sound switch's parts: "ImageSwitchBG", "ImageOn" and "ImageOff".</summary>
+    public static readonly OnOffSwitch SoundSwitch = new("ImageSwitchBG", "ImageOn", "ImageOff");
     public Sprite? m_spriteButtonOffBG;
     public Button m_buttonWatchVideo = null!;
     public Label m_textWatchReward = null!;
@@ -73,14 +76,7 @@ public sealed partial class PausePanel : KaBbannerDlg
         RefreshSoundSwitch();
     }
 
-    private void RefreshSoundSwitch()
-    {
-        var on = PlayerStorageMgr.S.m_bOpenSound;
-        var root = m_buttonSound.GameObject;
-        if (root.FindDeep("ImageSwitchBG")?.GetComponent<Image>() is { } background) background.Sprite = on ? m_spriteButtonOnBG : m_spriteButtonOffBG;
-        root.FindDeep("ImageOn")?.SetActive(on);
-        root.FindDeep("ImageOff")?.SetActive(!on);
-    }
+    private void RefreshSoundSwitch() => SoundSwitch.Draw(m_buttonSound, PlayerStorageMgr.S.m_bOpenSound, m_spriteButtonOnBG, m_spriteButtonOffBG);
 
     private void OnClickStart()
     {

@@ -86,7 +86,7 @@ public sealed partial class TopPanel
     {
         var storage = PlayerStorageMgr.S;
         m_buttonFBMessenger.GameObject.SetActive(storage.m_nTotalWinCount >= MESSENGER_MIN_WINS
-            && storage.m_lastMessengerShareDay != PlayerStorageMgr.TodayText()
+            && storage.m_lastMessengerShareDay != DataManager.GameDayText()
             && storage.m_nGuideStep >= (int)eGuideStep.End);
     }
 
@@ -127,7 +127,7 @@ public sealed partial class TopPanel
     {
         var storage = PlayerStorageMgr.S;
         var maxSpins = KaGameConfig.Current?.GetOneDayMaxLuckySpinCount() ?? 0;
-        m_buttonLuckySpin.GameObject.SetActive(storage.todayLuckySpinCount < maxSpins);
+        m_buttonLuckySpin.GameObject.SetActive(LuckySpinPanel.IsLuckySpinOn());
         m_textLuckySpinRemainTimes.Text = (maxSpins - storage.todayLuckySpinCount).ToString(CultureInfo.InvariantCulture);
         m_textWatchVideoRemainTimes.GameObject.Parent?.SetActive(false);
         recvRefreshFBMessengerIcon(0, []);

@@ -49,6 +49,8 @@ public static partial class TopPanelLayout
         var name = UIFactory.Rect(bar, "ButtonName").Place(Anchors.Left, 263, 18, 134, 36);
         panel.m_textName = UIKit.Text(name, "TextName", "", 24, UIPalette.Cream);
         panel.m_textName.HorizontalAlignment = HorizontalAlignment.Left;
+        // A name shows as typed: no colour or icon tags.
+        panel.m_textName.RichText = false;
         panel.m_textName.RectTransform.Stretch();
         panel.m_buttonName = Hit(name);
         panel.m_sliderExpBar = UIKit.Bar(bar, "SliderExpBar", UIStyles.FillExp, 218, 18);

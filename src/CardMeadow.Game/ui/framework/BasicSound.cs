@@ -1,9 +1,0 @@
-namespace Varnak;
-
-/// <summary>Interface sounds; the values index the basic sound table.</summary>
-public enum BasicSound
-{
-    Tap = 0,
-    OpenDialog = 1,
-    CloseDialog = 2,
-}
