@@ -10,6 +10,7 @@ public sealed partial class PlayerStorageMgr
     public const string DRAWTHREECARD = "DRAWTHREECARD";
     public const string USELEFTHAND = "USELEFTHAND";
     public const string USELARGERTEXTCARD = "USELARGERTEXTCARD";
+    public const string TABLEVERDICTS = "TABLEVERDICTS";
     public const string ANIMATIONSPEED = "ANIMATIONSPEED";
     public const string CARDTHEME = "CARDTHEME";
     public const string CARDBACK = "CARDBACK";

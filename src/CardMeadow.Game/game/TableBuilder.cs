@@ -79,6 +79,7 @@ public static class TableBuilder
             var canvas = UIMgr.current?.m_goCanvas.GetComponent<CardMeadow.Engine.UI.Canvas>()
                 ?? throw new InvalidOperationException("The table's screen parts need the UI canvas.");
             TableHud.Build(manager, canvas);
+            TableVerdicts.Attach(manager, manager.m_goHideInMenu.GetComponent<CardMeadow.Engine.UI.RectTransform>()!);
         }));
         return manager!;
     }
