@@ -149,7 +149,7 @@ internal static class Scenes3DBenchmark
     /// <summary>The shop's still of the scene, drawn large on screen for a look.</summary>
     private static void SaveStill(RaylibHost host, Engine engine, WinScenes3D.Entry entry, string path)
     {
-        var still = ResMgr.S!.WinScene3DStill(entry.Id);
+        var still = ResMgr.S!.GetWinAnimationThumbnail(entry.Id);
         if (still is null) return;
         var obj = engine.Scene.CreateObject("Still");
         var sprite = obj.AddComponent<SpriteRenderer>();

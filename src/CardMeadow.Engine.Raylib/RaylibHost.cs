@@ -33,6 +33,7 @@ public sealed class RaylibHost : IDisposable
             if (!Rl.IsWindowReady()) throw new InvalidOperationException("The window could not be opened (is there OpenGL 3.3?).");
             // Escape is the game's back key, not a way out of the app.
             Rl.SetExitKey(KeyboardKey.Null);
+            if (Options.MinWidth > 0 || Options.MinHeight > 0) Rl.SetWindowMinSize(Options.MinWidth, Options.MinHeight);
             Platform = new RaylibPlatform(Options);
         }
         catch
@@ -61,7 +62,16 @@ public sealed class RaylibHost : IDisposable
     /// the engine knows the game-area size, before the first frame. Returns the exit code: 0, or 1 when a
     /// requested screenshot could not be written.
     /// </summary>
-    public int Run(Engine engine, Action<Engine>? boot = null)
+    public int Run(Engine engine, Action<Engine>? boot = null) => Loop(engine, boot, Options.ScreenshotPath, Options.ScreenshotFrame);
+
+    /// <summary>
+    /// Boots a scene in <paramref name="engine"/>, runs it for <paramref name="frames"/> frames, writes the last one
+    /// to <paramref name="path"/> as a PNG and shuts the engine down; the window stays open, so one process can
+    /// photograph several scenes, each in an engine of its own. False when the picture could not be written.
+    /// </summary>
+    public bool Photograph(Engine engine, Action<Engine> boot, string path, int frames) => Loop(engine, boot, path, frames) == 0;
+
+    private int Loop(Engine engine, Action<Engine>? boot, string? screenshotPath, int screenshotFrame)
     {
         // A logout or Ctrl+C ends the game like closing its window, instead of killing it unsaved.
         using var term = PosixSignalRegistration.Create(PosixSignal.SIGTERM, OnEndSignal);
@@ -70,14 +80,16 @@ public sealed class RaylibHost : IDisposable
         Options.Log?.Invoke(LogSeverity.Info, $"Window open at {Rl.GetScreenWidth()}x{Rl.GetScreenHeight()}, game area {Platform.Fit.Width}x{Platform.Fit.Height}.");
         boot?.Invoke(engine);
         var exitCode = 0;
+        var frames = 0;
         while (!engine.QuitRequested && !_endRequested && !Rl.WindowShouldClose())
         {
-            var shot = Options.ScreenshotPath is not null && FrameCount + 1 >= Options.ScreenshotFrame;
+            var shot = screenshotPath is not null && frames + 1 >= screenshotFrame;
             var frame = Frame(engine, shot);
+            frames++;
             if (!shot) continue;
-            if (!frame!.SavePng(Options.ScreenshotPath!))
+            if (!frame!.SavePng(screenshotPath!))
             {
-                Options.Log?.Invoke(LogSeverity.Error, $"The screenshot could not be written to {Options.ScreenshotPath}.");
+                Options.Log?.Invoke(LogSeverity.Error, $"The screenshot could not be written to {screenshotPath}.");
                 exitCode = 1;
             }
             break;
@@ -96,14 +108,16 @@ public sealed class RaylibHost : IDisposable
     {
         ObjectDisposedException.ThrowIf(_disposed, this);
         if (Rl.IsKeyPressed(KeyboardKey.F11)) Platform.SetFullscreen(!Platform.IsFullscreen);
-        if (engine.TargetFrameRate != _targetFps)
+        // With a fixed frame time nobody watches in real time: the frames run unpaced.
+        var targetFps = Options.FixedFrameTime is null ? engine.TargetFrameRate : 0;
+        if (targetFps != _targetFps)
         {
-            _targetFps = engine.TargetFrameRate;
+            _targetFps = targetFps;
             Rl.SetTargetFPS(_targetFps);
         }
 
         Rl.BeginDrawing();
-        engine.RunFrame(Rl.GetFrameTime());
+        engine.RunFrame(Options.FixedFrameTime ?? Rl.GetFrameTime());
         FrameCount++;
         Screenshot? shot = null;
         if (capture)

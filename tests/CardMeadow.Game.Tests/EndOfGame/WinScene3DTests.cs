@@ -178,7 +178,7 @@ public sealed class WinScene3DTests : TableTestBase
     [Fact]
     public void The_shop_still_of_a_scene_is_rendered_once_into_its_own_texture_and_the_posed_scene_goes()
     {
-        var still = ResMgr.S!.WinScene3DStill(13)!;
+        var still = ResMgr.S!.GetWinAnimationThumbnail(13)!;
         Host.Step();
 
         var pass = Assert.Single(Host.LastDrawList.Offscreen);
@@ -191,9 +191,10 @@ public sealed class WinScene3DTests : TableTestBase
         Host.Step(2);
         Assert.Empty(Host.LastDrawList.Offscreen);
         Assert.Empty(Host.Scene.FindComponents<WinScene3D>(includeInactive: true));
-        Assert.Same(still, ResMgr.S.WinScene3DStill(13));
+        Assert.Same(still, ResMgr.S.GetWinAnimationThumbnail(13));
         Host.Step();
         Assert.Empty(Host.LastDrawList.Offscreen);
-        Assert.Null(ResMgr.S.WinScene3DStill(GameManager.WATERFALL_ID));
+        // A 2D animation keeps its painted picture.
+        Assert.False(ResMgr.S.GetWinAnimationThumbnail(GameManager.WATERFALL_ID)!.Texture.IsRenderTarget);
     }
 }

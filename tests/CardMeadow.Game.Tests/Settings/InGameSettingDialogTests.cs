@@ -78,7 +78,8 @@ public sealed class InGameSettingDialogTests : SettingsTestBase
     public void The_themes_show_for_a_player_with_a_win_once_the_bag_exists(int wins, bool bagBuilt, bool shown)
     {
         PlayerStorageMgr.S.totalWinCount = wins;
-        if (bagBuilt) RegisterTestScreen(eUIClassName.InGameBagDialog, popup: true);
+        // The game has its bag; a game without one is the bag's template taken away.
+        if (!bagBuilt) Screens.m_dicRegisteredUI.Remove(eUIClassName.InGameBagDialog);
         ShowGame();
 
         var dialog = OpenInGameSettings();

@@ -39,6 +39,7 @@ public sealed class SettingPanelTests : SettingsTestBase
         { nameof(SettingPanel.m_buttonSound), PlayerStorageMgr.SOUNDOPEN, 0 },
         { nameof(SettingPanel.m_buttonDraw), PlayerStorageMgr.DRAWTHREECARD, 0 },
         { nameof(SettingPanel.m_buttonHand), PlayerStorageMgr.USELEFTHAND, 1 },
+        { nameof(SettingPanel.m_buttonVerdicts), PlayerStorageMgr.TABLEVERDICTS, 0 },
     };
 
     [Theory]
@@ -47,7 +48,7 @@ public sealed class SettingPanelTests : SettingsTestBase
     {
         var panel = OpenSettingPanel();
         var button = (Button)typeof(SettingPanel).GetField(field)!.GetValue(panel)!;
-        var before = Host.Store.GetInt(key, key == PlayerStorageMgr.SOUNDOPEN ? 1 : 0);
+        var before = Host.Store.GetInt(key, key is PlayerStorageMgr.SOUNDOPEN or PlayerStorageMgr.TABLEVERDICTS ? 1 : 0);
         var sent = Listen(PropertyMessages);
 
         TapButton(button);
@@ -161,13 +162,18 @@ public sealed class SettingPanelTests : SettingsTestBase
     [Fact]
     public void The_rating_button_shows_only_once_the_rating_dialog_exists_and_opens_it()
     {
+        var rating = Screens.GetUITemplateByName(eUIClassName.RateDialog)!;
+        Screens.m_dicRegisteredUI.Remove(eUIClassName.RateDialog);
         var panel = OpenSettingPanel();
         Assert.False(panel.m_buttonShowRate.GameObject.ActiveSelf);
         Assert.False(panel.m_buttonShowContact.GameObject.ActiveSelf);
         CloseTopPanel();
 
-        RegisterTestScreen(eUIClassName.RateDialog, popup: true);
+        Screens.RegisterUITemplate(eUIClassName.RateDialog, rating);
         panel = OpenSettingPanel();
+        // The tile is the last of the page: scrolled to, as a player would on a short window.
+        panel.GameObject.GetComponentInChildren<ScrollRect>()!.VerticalNormalizedPosition = 0;
+        Host.Step();
         TapButton(panel.m_buttonShowRate);
 
         Assert.True(IsOpen(eUIClassName.RateDialog));

@@ -11,6 +11,9 @@ namespace Varnak;
 public sealed class MagicWandDialog : KaDialog
 {
     public const int kPirce = 100;
+
+    /// <summary>Whether the next use is the free first one, and marking it used; the tasks keep the setting, the composition connects it.</summary>
+    public static (Func<bool> IsFree, Action<bool> Set) freeUse = (() => true, _ => { });
     public const float LIGHT_TURN_TIME = 14f;
 
     public Button m_buttonVideo = null!;
@@ -34,7 +37,7 @@ public sealed class MagicWandDialog : KaDialog
     {
         base.Start();
         SetPausingGame(true);
-        var free = TaskMagicWand.isFirstUse;
+        var free = freeUse.IsFree();
         m_buttonUse.GameObject.SetActive(free);
         m_buttonVideo.GameObject.SetActive(!free);
         m_buttonCoin.GameObject.SetActive(!free);
@@ -45,7 +48,7 @@ public sealed class MagicWandDialog : KaDialog
     private void OnClickUse()
     {
         SFXMgr.S.Basic(BasicSound.Tap);
-        TaskMagicWand.isFirstUse = false;
+        freeUse.Set(false);
         Answer(true);
     }
 
@@ -56,7 +59,7 @@ public sealed class MagicWandDialog : KaDialog
         {
             SFXMgr.S.Basic(BasicSound.OpenDialog);
             // The offer stays open under the coin shop; without a shop the player hears why.
-            if (UIMgr.current?.OpenUIDialog(eUIClassName.CoinShopDialog) is null) UIMgr.current?.ShowNotEnoughCoin();
+            if (CoinShopDialog.OpenForShortage() is null) UIMgr.current?.ShowNotEnoughCoin();
             return;
         }
         SFXMgr.S.Effect(EffectSound.ReduceCoin);

@@ -38,7 +38,7 @@ public class UIDialog : Behaviour
     {
         if (on == m_bPausingGame) return;
         m_bPausingGame = on;
-        if (GameManager.Instance is { } gm) gm.m_bPausingByDialog = on;
+        if (ICardTable.Current is { } table) table.IsPausingByDialog = on;
     }
 
     protected override void OnDestroy()

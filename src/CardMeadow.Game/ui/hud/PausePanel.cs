@@ -65,7 +65,7 @@ public sealed partial class PausePanel : KaBbannerDlg
     /// <summary>Ends the pause: the game's clock and time run again and the panel goes at once.</summary>
     public static void ForceClose()
     {
-        if (GameManager.Instance is { } gm) gm.m_bPausingByFull = false;
+        if (ICardTable.Current is { } table) table.IsPausingByFull = false;
         if (Engine.Current is { } engine) engine.Time.TimeScale = 1;
         UIMgr.current?.CloseUIPanel(eUIClassName.PausePanel);
     }
@@ -107,7 +107,7 @@ public sealed partial class PausePanel : KaBbannerDlg
         m_textRewardCount.GameObject.SetActive(rewarded);
         m_textRewardCount.Text = "+ " + ConstData.WATCH_AD_REWARD;
         if (rewarded) m_textContent.SetKey("Congratulations");
-        else m_textContent.SetKey(KaAds.VIDEO_NOT_AVAILABLE);
+        else KaAds.ShowNotReady(m_textContent);
     }
 
     private void OnClickDone()

@@ -17,9 +17,11 @@ public sealed class SettingPanel : Behaviour
     public Button m_buttonSound = null!;
     public Button m_buttonDraw = null!;
     public Button m_buttonHand = null!;
+    public Button m_buttonVerdicts = null!;
     public Button m_buttonRule = null!;
     public Button m_buttonScoreRule = null!;
     public Button m_buttonPrivacyPolicy = null!;
+    public Button m_buttonVideoBreaks = null!;
     public Toggle[] m_togglesCardSize = [];
     public Toggle[] m_togglesAnimationSpeed = [];
     public Label m_textName = null!;
@@ -37,7 +39,9 @@ public sealed class SettingPanel : Behaviour
         m_buttonSound.OnClick += OnClickSound;
         m_buttonDraw.OnClick += OnClickDraw;
         m_buttonHand.OnClick += OnClickHand;
+        m_buttonVerdicts.OnClick += OnClickVerdicts;
         m_buttonPrivacyPolicy.OnClick += OnClickPrivacyPolicy;
+        m_buttonVideoBreaks.OnClick += OnClickVideoBreaks;
         SettingControls.Listen(m_togglesCardSize, OnCardSizeChanged);
         SettingControls.Listen(m_togglesAnimationSpeed, OnAnimationSpeedChanged);
     }
@@ -51,7 +55,9 @@ public sealed class SettingPanel : Behaviour
         recvRefreshName(0, []);
         SettingControls.DrawSound(m_buttonSound, m_spriteOn, m_spriteOff);
         SettingControls.DrawDrawThree(m_buttonDraw, m_spriteOn, m_spriteOff);
+        SettingControls.DrawVerdicts(m_buttonVerdicts, m_spriteOn, m_spriteOff);
         DrawHand();
+        OnOffSwitch.Settings.Draw(m_buttonVideoBreaks, KaAds.RewardedBreaksOn, m_spriteOn, m_spriteOff);
         SettingControls.Redraw(m_togglesCardSize, SettingControls.CardSizeIndex());
         SettingControls.Redraw(m_togglesAnimationSpeed, SettingControls.SpeedIndex(PlayerStorageMgr.S.m_fAnimationSpeed));
     }
@@ -80,6 +86,14 @@ public sealed class SettingPanel : Behaviour
         SettingControls.DrawDrawThree(m_buttonDraw, m_spriteOn, m_spriteOff);
     }
 
+    /// <summary>The solver's verdicts in play, for players who want the classic game without them.</summary>
+    private void OnClickVerdicts()
+    {
+        SFXMgr.S.Basic(BasicSound.Tap);
+        PlayerStorageMgr.S.isTableVerdicts = !PlayerStorageMgr.S.m_bTableVerdicts;
+        SettingControls.DrawVerdicts(m_buttonVerdicts, m_spriteOn, m_spriteOff);
+    }
+
     private void OnClickHand()
     {
         SettingControls.FlipHand();
@@ -91,6 +105,14 @@ public sealed class SettingPanel : Behaviour
     {
         SettingControls.DrawHand(m_buttonHand, m_spriteOn, m_spriteOff);
         EventSystem.S.Send(ePropertyMessage.ChangeLeftOrRightHand);
+    }
+
+    /// <summary>Rewarded breaks on or off; off, every video offer says no video is available.</summary>
+    private void OnClickVideoBreaks()
+    {
+        SFXMgr.S.Basic(BasicSound.Tap);
+        KaAds.RewardedBreaksOn = !KaAds.RewardedBreaksOn;
+        OnOffSwitch.Settings.Draw(m_buttonVideoBreaks, KaAds.RewardedBreaksOn, m_spriteOn, m_spriteOff);
     }
 
     private void OnClickPrivacyPolicy()

@@ -2,7 +2,7 @@ namespace Varnak;
 
 public static partial class UITemplates
 {
-    /// <summary>The screens of settings, statistics and the rules pages, and the name and invite dialogs.</summary>
+    /// <summary>The screens of settings, statistics and the rules pages.</summary>
     private static IEnumerable<(eUIClassName Name, CardMeadow.Engine.Prefab Template)> SettingsScreens()
     {
         yield return (eUIClassName.SettingPanel, SettingPanelLayout.Template);
@@ -11,7 +11,5 @@ public static partial class UITemplates
         yield return (eUIClassName.DailyStatisticsDialog, DailyStatisticsDialogLayout.Template);
         yield return (eUIClassName.GameRuleDialog, RulePageLayout.GameRules);
         yield return (eUIClassName.ScoreRuleDialog, RulePageLayout.ScoreRules);
-        yield return (eUIClassName.NameDialog, NameDialogLayout.Template);
-        yield return (eUIClassName.FBMessengerInviteDialog, UIFBMessengerInviteDialogLayout.Template);
     }
 }

@@ -196,7 +196,7 @@ public abstract class WinScene3D : Behaviour
     {
         var forward = Vector3.Normalize(Camera.Target - Camera.Position);
         var distance = Camera.Far * 0.7f;
-        var side = 4 * distance * MathF.Tan(Camera.FieldOfView * TransformMath.DegToRad / 2);
+        var side = 8 * distance * MathF.Tan(Camera.FieldOfView * TransformMath.DegToRad / 2);
         var veil = Scene.CreateObject("Veil", GameObject).AddComponent<MeshRenderer3D>();
         veil.Add(Mesh3D.Quad(side, side), new Material3D { Lit = false, Blend = BlendMode3D.Alpha, Tint = colour },
             Card3D.Facing(-forward, Camera.Up) * Matrix4x4.CreateTranslation(Camera.Position + forward * distance));

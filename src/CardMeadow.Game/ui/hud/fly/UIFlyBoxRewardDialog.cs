@@ -49,7 +49,7 @@ public sealed class UIFlyBoxRewardDialog : KaDialog
         SFXMgr.S.Basic(BasicSound.Tap);
         if (!KaAds.IsInterstitialReady())
         {
-            UIMgr.current?.ShowMessage(KaAds.VIDEO_NOT_AVAILABLE);
+            KaAds.ShowNotReady();
             return;
         }
         KaAds.ShowInterstitial((watched, _) =>
