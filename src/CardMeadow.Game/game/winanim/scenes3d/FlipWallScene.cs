@@ -26,7 +26,7 @@ public sealed class FlipWallScene : WinScene3D
 
     public override float Duration => 6.1f;
     public override float StillTime => 2.55f;
-    protected override float StillFraming => 0.62f;
+    protected override float StillFraming => 0.95f;
 
     protected override void Build()
     {

@@ -27,8 +27,8 @@ public sealed class HouseOfCardsScene : WinScene3D
     private Shadows3D m_shadows = null!;
 
     public override float Duration => 6.9f;
-    public override float StillTime => 4.5f;
-    protected override float StillFraming => 0.7f;
+    public override float StillTime => 4.3f;
+    protected override float StillFraming => 0.82f;
 
     protected override void Build()
     {

@@ -19,7 +19,7 @@ public sealed class TornadoScene : WinScene3D
 
     public override float Duration => 6.2f;
     public override float StillTime => 3.2f;
-    protected override float StillFraming => 0.85f;
+    protected override float StillFraming => 1f;
 
     protected override void Build()
     {

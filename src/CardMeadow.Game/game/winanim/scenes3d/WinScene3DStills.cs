@@ -4,7 +4,8 @@ using CardMeadow.Engine;
 namespace Varnak;
 
 /// <summary>
-/// The shop's pictures of the 3D scenes: each scene, posed at its most telling moment over the table's felt, is
+/// The shop's pictures of the 3D scenes: each scene, posed at its most telling moment on a lit felt like the shop's
+/// other pictures, is
 /// rendered once into a texture the first time its picture is asked for (the scene is taken away after that frame's
 /// drawing) and kept for the run.
 /// </summary>
@@ -13,7 +14,10 @@ public sealed class WinScene3DStills(Behaviour owner)
     /// <summary>The pictures' side in pixels: sharp in a shop cell on a full-HD screen, mipmapped below that.</summary>
     public const int SIZE = 256;
 
-    private const string FELT = "shopitem_bg_0";
+    // The shop's painted pictures: felt lit in the middle, darker at the rim, and a warm light.
+    private static readonly Color FELT_RIM = Color.FromHex("#114A2C");
+    private static readonly Color FELT_LIGHT = new(0.13f, 0.3f, 0.18f);
+    private static readonly Color WARM = Color.FromHex("#FFE2A0");
 
     private readonly Dictionary<int, Sprite> m_dicStills = [];
 
@@ -29,7 +33,7 @@ public sealed class WinScene3DStills(Behaviour owner)
         root.Name = "Still of " + root.Name;
         var stage = root.GetComponent<Stage3D>()!;
         stage.Target = target;
-        stage.ClearColor = Color.FromHex("#1E6B3A");
+        stage.ClearColor = FELT_RIM;
         var scene = root.GetComponent<WinScene3D>()!;
         scene.ShowStill(scene.StillTime);
         scene.FrameForStill();
@@ -46,19 +50,17 @@ public sealed class WinScene3DStills(Behaviour owner)
         root.Destroy();
     }
 
-    /// <summary>The table's first felt far behind the scene, square to the camera and filling its view.</summary>
+    /// <summary>The felt's light far behind the scene's middle: the felt brighter there, with a warm glow.</summary>
     private static void AddFelt(GameObject root, Camera3D camera)
     {
-        var felt = ResMgr.S?.GetBackgroundSprite(FELT);
-        if (felt is null) return;
+        var glow = ResMgr.S?.Art.Glow;
+        if (glow is null) return;
         var forward = Vector3.Normalize(camera.Target - camera.Position);
         var distance = camera.Far * 0.8f;
-        var side = 2.05f * distance * MathF.Tan(camera.FieldOfView * TransformMath.DegToRad / 2);
-        var r = felt.Region;
-        var square = Math.Min(r.Width, r.Height);
-        var material = new Material3D { Lit = false }.Use(felt, new RectF(r.X + (r.Width - square) / 2f, r.Y + (r.Height - square) / 2f, square, square));
+        var side = 2 * distance * MathF.Tan(camera.FieldOfView * TransformMath.DegToRad / 2);
+        var at = Card3D.Facing(-forward, camera.Up) * Matrix4x4.CreateTranslation(camera.Position + forward * distance);
         var backdrop = root.Scene.CreateObject("Felt", root).AddComponent<MeshRenderer3D>();
-        backdrop.Add(Mesh3D.Quad(side, side), material,
-            Card3D.Facing(-forward, camera.Up) * Matrix4x4.CreateTranslation(camera.Position + forward * distance));
+        backdrop.Add(Mesh3D.Quad(side * 1.9f, side * 1.9f), new Material3D { Lit = false, Blend = BlendMode3D.Additive, Tint = FELT_LIGHT }.Use(glow), at);
+        backdrop.Add(Mesh3D.Quad(side * 1.1f, side * 1.1f), new Material3D { Lit = false, Blend = BlendMode3D.Additive, Tint = WARM.WithAlpha(0.16f) }.Use(glow), at);
     }
 }
