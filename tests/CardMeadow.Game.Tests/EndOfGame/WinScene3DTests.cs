@@ -38,6 +38,8 @@ public sealed class WinScene3DTests : TableTestBase
         Assert.Empty(Gm.allCards);
         Assert.All(cards, c => Assert.Equal(new Vector3(0, targetY, 0), c.oldPos));
         Assert.All(cards, c => Assert.False(c.IsDestroyed));
+        // Each card keeps a drawing order of its own in flight: a pile's cards lie on one spot, and their faces must not mix.
+        Assert.Equal(cards.Count, cards.Select(c => c.cardSR.SortingOrder).Distinct().Count());
         Assert.Null(Gm.Win3DScene);
 
         Host.StepUntil(() => Gm.Win3DScene is not null, "the scene", 1);

@@ -31,10 +31,13 @@ public sealed class Win3DPlayer(Behaviour owner)
     public void Play(IEnumerable<Card> cards, Vector3 target, Func<GameObject> create, Action<WinAni3dEvents> onFinished)
     {
         Stop();
-        m_listFlying.AddRange(cards);
-        foreach (var card in m_listFlying)
+        // Each card flies with a drawing order of its own, in the order they lay (the piles' tops last): cards
+        // that meet on one spot would otherwise mix their faces.
+        m_listFlying.AddRange(cards.OrderBy(c => c.SortingOrder));
+        for (var i = 0; i < m_listFlying.Count; i++)
         {
-            card.SetPos(target, true);
+            var card = m_listFlying[i];
+            card.SetPos(target, true, i);
             foreach (var sprite in card.GameObject.GetComponentsInChildren<SpriteRenderer>()) sprite.TweenFade(0, CARD_FLIGHT_TIME).SetEase(Ease.InQuad);
         }
         m_corStart = owner.StartRoutine(StartScene(create, onFinished));
