@@ -38,7 +38,7 @@ public sealed class Win3DPlayer(Behaviour owner)
         {
             var card = m_listFlying[i];
             card.SetPos(target, true, i);
-            foreach (var sprite in card.GameObject.GetComponentsInChildren<SpriteRenderer>()) sprite.TweenFade(0, CARD_FLIGHT_TIME).SetEase(Ease.InQuad);
+            foreach (var sprite in card.GameObject.GetComponentsInChildren<SpriteRenderer>()) sprite.TweenFade(0, CARD_FLIGHT_TIME).SetEase(Ease.InCubic);
         }
         m_corStart = owner.StartRoutine(StartScene(create, onFinished));
     }
