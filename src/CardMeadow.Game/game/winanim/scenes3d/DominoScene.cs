@@ -39,7 +39,8 @@ public sealed class DominoScene : WinScene3D
     private static IEnumerable<(Vector3, Vector3)> Spiral()
     {
         const float turns = 10.4f;
-        Vector3 At(float a) => new Vector3(MathF.Cos(a), 0, MathF.Sin(a)) * (OUTER - (OUTER - INNER) * a / turns);
+        // From the front of the table (nearest the viewer), round and in.
+        Vector3 At(float a) => new Vector3(MathF.Cos(a + MathF.PI / 2), 0, MathF.Sin(a + MathF.PI / 2)) * (OUTER - (OUTER - INNER) * a / turns);
         var angle = 0f;
         var last = At(0);
         yield return (last, Vector3.Normalize(At(0.01f) - last));
