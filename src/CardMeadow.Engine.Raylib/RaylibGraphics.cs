@@ -79,8 +79,6 @@ public sealed class RaylibGraphics : IGraphicsDevice
             TextureFilter.Bilinear => Raylib_cs.TextureFilter.Bilinear,
             _ => Raylib_cs.TextureFilter.Trilinear,
         });
-        // A card turning edge-on is squeezed along one axis only; plain trilinear would blur it along both.
-        if (texture.Filter == TextureFilter.Trilinear) Rl.SetTextureFilter(native, Raylib_cs.TextureFilter.Anisotropic4X);
         texture.Native = native;
         LiveTextures++;
     }

@@ -1,4 +1,5 @@
 using System.Numerics;
+using System.Runtime.InteropServices;
 
 namespace CardMeadow.Engine;
 
@@ -74,6 +75,26 @@ public sealed class DrawList
         _items.Add(new DrawItem { Kind = DrawKind.ClipBegin, Clip = worldRect, Source = source });
 
     public void EndClip(object? source) => _items.Add(new DrawItem { Kind = DrawKind.ClipEnd, Source = source });
+
+    /// <summary>Whether the two lists draw the same picture: the same view and the same items (their sources aside).</summary>
+    public bool DrawsSameAs(DrawList other)
+    {
+        if (ClearColor != other.ClearColor || WorldToPixels != other.WorldToPixels || PixelWidth != other.PixelWidth
+            || PixelHeight != other.PixelHeight || _items.Count != other._items.Count)
+            return false;
+        var a = CollectionsMarshal.AsSpan(_items);
+        var b = CollectionsMarshal.AsSpan(other._items);
+        for (var i = 0; i < a.Length; i++)
+        {
+            ref readonly var x = ref a[i];
+            ref readonly var y = ref b[i];
+            if (x.Kind != y.Kind || !ReferenceEquals(x.Texture, y.Texture) || x.Color != y.Color || x.Uv != y.Uv
+                || x.BottomLeft != y.BottomLeft || x.BottomRight != y.BottomRight || x.TopRight != y.TopRight
+                || x.TopLeft != y.TopLeft || x.Clip != y.Clip)
+                return false;
+        }
+        return true;
+    }
 
     /// <summary>A copy of this list (the recording renderer keeps one per frame).</summary>
     public DrawList Snapshot()

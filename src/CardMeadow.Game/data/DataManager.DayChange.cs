@@ -17,7 +17,11 @@ public sealed partial class DataManager
     protected override void Update()
     {
         m_timer += Time.DeltaTime;
-        if (m_timer < DATE_CHECK_INTERVAL) return;
+        if (m_timer < DATE_CHECK_INTERVAL)
+        {
+            Engine.Idle.WakeAfterGameTime(DATE_CHECK_INTERVAL - m_timer);
+            return;
+        }
         m_timer = 0f;
         CheckDate();
     }
