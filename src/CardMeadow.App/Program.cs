@@ -149,7 +149,7 @@ internal static class Program
                 Exceptions = ExceptionPolicy.LogAndContinue,
                 Log = engineLog,
             });
-            if (!host.Platform.AudioDevice.IsAvailable) log.Write(LogSeverity.Info, "No sound device: the game runs silent.");
+            if (!host.Platform.AudioDevice.IsAvailable) log.Write(LogSeverity.Warning, "No sound device: the game runs silent.");
             var exitCode = host.Run(engine, scene);
             if (options.ScreenshotPath is null) log.Write(LogSeverity.Info, "Card Meadow closed.");
             else if (exitCode == 0) log.Write(LogSeverity.Info, $"Screenshot written to {Path.GetFullPath(options.ScreenshotPath)}.");
