@@ -10,14 +10,14 @@ namespace CardMeadow.Art;
 /// </summary>
 public sealed partial class GameArt
 {
-    private readonly IGraphicsDevice _device;
+    private readonly PaintQueue _painting;
     private readonly FontRegistry _fonts;
     private IndexPainter? _index;
 
     /// <summary>Paints the art of a table whose card faces come in <paramref name="grades"/> grades (1 .. grades).</summary>
     public GameArt(CardMeadow.Engine.Engine engine, int grades)
     {
-        _device = engine.Graphics;
+        _painting = engine.Painting;
         _fonts = engine.Text.Fonts;
         CardGrades = CreateCardGrades(grades);
         _ = CardGrades[0].spriteCardFrontBG;
@@ -37,7 +37,7 @@ public sealed partial class GameArt
     private Sprite[] Build(SpriteAtlas atlas)
     {
         TexturesMade++;
-        return atlas.Build(_device);
+        return atlas.Build(_painting);
     }
 
     private Sprite BuildOne(string name, int width, int height, System.Numerics.Vector2 originPx, float pixelsPerUnit, Action<Picture> paint)

@@ -29,6 +29,7 @@ public sealed class Engine : IDisposable
         Input = new InputState();
         Log = options.Log ?? new EngineLog();
         Assets = new AssetLoader(options.AssetsRoot, () => Graphics);
+        Painting = new PaintQueue(this);
         Text = new TextServices(Assets, () => Graphics, Log);
         Localization = new Localization(Assets, Log);
         Scene = new Scene(this);
@@ -51,6 +52,9 @@ public sealed class Engine : IDisposable
     public InputState Input { get; }
     public IKeyValueStore Store { get; }
     public AssetLoader Assets { get; }
+
+    /// <summary>Textures painted off the frame loop (and kept on disk in the data folder), uploaded once painted.</summary>
+    public PaintQueue Painting { get; }
 
     /// <summary>Fonts, the glyph atlas and inline icons for the texts drawn by this engine.</summary>
     public TextServices Text { get; }
@@ -112,6 +116,7 @@ public sealed class Engine : IDisposable
 
         _raw.Clear();
         _platform.PollEvents(this, _raw);
+        Painting.UploadOne();
         Input.Apply(_raw);
         // Before any Update, so game code can tell the touches the UI took.
         UI.Events.Process();
@@ -125,6 +130,7 @@ public sealed class Engine : IDisposable
 
         (_previousDrawList, _drawList) = (_drawList, _previousDrawList);
         BuildDrawList();
+        Painting.FinishDrawn(_drawList);
         DrawingChanged = !_drawList.DrawsSameAs(_previousDrawList);
         Idle.EndFrame(DrawingChanged);
         _platform.Renderer.Render(_drawList);

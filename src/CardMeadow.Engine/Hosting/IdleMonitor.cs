@@ -3,7 +3,7 @@ namespace CardMeadow.Engine;
 /// <summary>
 /// Tells the host, at the end of every frame, whether the next frame may wait, and until when: a still table is not
 /// redrawn. A frame leaves the loop awake when it had input, a tween or animation played, a routine waits for the next
-/// frame or a condition, a behaviour is still to start, something asked for it (<see cref="KeepAwake"/>), or what it
+/// frame or a condition, a behaviour is still to start, a painted picture waits to be uploaded, something asked for it (<see cref="KeepAwake"/>), or what it
 /// drew differs from the frame before; anything that moves is therefore seen without asking. Otherwise the frame is
 /// idle: the host waits for input, a window event, or the earliest time anything waits for (routines waiting
 /// seconds, and every <see cref="WakeAfter"/> of this frame). Frame code that counts time without drawing asks for
@@ -87,6 +87,7 @@ public sealed class IdleMonitor
             : _engine.Tweens.Count > 0 ? "tweens"
             : routineNeedsFrame ? "routines"
             : _engine.Scene.HasPendingStarts ? "starting"
+            : _engine.Painting.PendingCount > 0 ? "painting"
             : drawingChanged ? "drawing"
             : "";
         // A frame after input runs too: what the input did may show only then.

@@ -15,9 +15,15 @@ public sealed class PanelSprites
     private const int Core = 2;
 
     private readonly Func<IGraphicsDevice> _graphics;
+    private readonly PaintQueue? _painting;
     private readonly Dictionary<(PanelStyle, Vector2?), PanelSprite> _panels = [];
 
-    internal PanelSprites(Func<IGraphicsDevice> graphics) => _graphics = graphics;
+    /// <summary>Panels painted at once on the device, or, given a queue, off the frame loop and kept on disk.</summary>
+    internal PanelSprites(Func<IGraphicsDevice> graphics, PaintQueue? painting = null)
+    {
+        _graphics = graphics;
+        _painting = painting;
+    }
 
     /// <summary>A panel of the style; with a <paramref name="size"/> (canvas units) the body is painted at that size.</summary>
     public PanelSprite Get(PanelStyle style, Vector2? size = null)
@@ -40,8 +46,11 @@ public sealed class PanelSprites
         var height = top + bodyHeight + bottom;
 
         var body = new RectF(left, top, bodyWidth, bodyHeight);
-        var texture = Picture.RenderToTexture(_graphics(), $"panel-{_panels.Count}", width, height,
-            picture => Paint(picture, style, body, radius, offset), TextureFilter.Bilinear);
+        var name = $"panel-{_panels.Count}";
+        void Painter(Picture picture) => Paint(picture, style, body, radius, offset);
+        var texture = _painting is null
+            ? Picture.RenderToTexture(_graphics(), name, width, height, Painter, TextureFilter.Bilinear)
+            : _painting.PaintPicture(name, width, height, Painter, TextureFilter.Bilinear, $"{style} {size}");
         var sprite = new Sprite($"panel {_panels.Count}", texture, Canvas.ReferencePixelsPerUnit * d)
         {
             Border = new Vector4(left + corner, bottom + corner, right + corner, top + corner),

@@ -18,6 +18,12 @@ internal sealed class ArtDevice(bool rendersPixels) : IGraphicsDevice
         return texture;
     }
 
+    public void Realise(Texture texture, ReadOnlySpan<byte> rgba)
+    {
+        _pixels[texture] = rgba.ToArray();
+        Created.Add((texture, !rgba.IsEmpty));
+    }
+
     public void UpdateTexture(Texture texture, RectI region, ReadOnlySpan<byte> rgba) => throw new NotSupportedException();
 
     public Texture? LoadTexture(string name, byte[] encoded, TextureFilter filter = TextureFilter.Trilinear) => null;

@@ -13,8 +13,13 @@ public sealed class PaintedArt : IDisposable
         Device = new ArtDevice(rendersPixels: true);
         _engine = Device.CreateEngine();
         Art = new GameArt(_engine, TableArt.Grades);
+        // The pictures are painted off the frame loop: a frame would finish them before drawing them.
+        Finish();
         TexturesAtStart = Device.Created.Count;
     }
+
+    /// <summary>Finishes every picture asked for, as a frame that draws them would.</summary>
+    public void Finish() => _engine.Painting.FinishAll();
 
     internal ArtDevice Device { get; }
     public GameArt Art { get; }
@@ -66,8 +71,10 @@ public sealed class PaintedArtTests(PaintedArt painted) : IClassFixture<PaintedA
         var before = painted.Device.Created.Count;
 
         var first = use();
+        painted.Finish();
         var afterFirst = painted.Device.Created.Count;
         var second = use();
+        painted.Finish();
 
         Assert.Equal(before + 1, afterFirst);
         Assert.Equal(afterFirst, painted.Device.Created.Count);

@@ -28,7 +28,7 @@ public sealed class ResMgr : TMonoSingleton<ResMgr>
     {
         m_art = new GameArt(Engine, ConstData.MAX_CARD_GRADE);
         m_cardGradeInfos = m_art.CardGrades;
-        m_uiArt = new UIArt(() => Engine.Graphics);
+        m_uiArt = new UIArt(() => Engine.Painting);
         FillUISprites(m_uiArt);
         var sounds = new SoundLibrary();
         m_basicSounds = Enum.GetValues<BasicSound>().Select(sounds.Get).ToArray();

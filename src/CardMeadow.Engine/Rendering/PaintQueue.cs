@@ -1,0 +1,170 @@
+namespace CardMeadow.Engine;
+
+/// <summary>
+/// Pictures painted away from the frame loop. A texture asked for here exists at once with its size (so sprites,
+/// layouts and draw lists can use it), while its pixels are painted on a worker thread, or read from the painted
+/// pictures cache on disk (<see cref="PaintCache"/>). Painted textures are uploaded at the start of a frame, one a
+/// frame; a frame about to draw a texture that is not ready finishes it first (painting it on the main thread when
+/// no worker has started it), so nothing is ever drawn half-made. A device that renders no pixels (the headless
+/// host) gets the size at once and nothing is painted.
+/// <para>Paint callbacks run on any thread, several at once: they may only draw on what they make.</para>
+/// </summary>
+public sealed class PaintQueue
+{
+    private readonly Engine _engine;
+    private readonly List<Job> _jobs = [];
+    private readonly Lazy<PaintCache?> _cache;
+    private readonly TaskScheduler _workers;
+
+    internal PaintQueue(Engine engine)
+    {
+        _engine = engine;
+        _cache = new Lazy<PaintCache?>(() => engine.DataFolder is { } folder ? PaintCache.Open(Path.Combine(folder, PaintCache.FolderName)) : null);
+        // A few at a time: each painting is parallel within itself, and big pictures at once would stack up memory.
+        _workers = new ConcurrentExclusiveSchedulerPair(TaskScheduler.Default, Math.Clamp(Environment.ProcessorCount / 2, 1, 3)).ConcurrentScheduler;
+    }
+
+    /// <summary>Textures asked for and not uploaded yet.</summary>
+    public int PendingCount => _jobs.Count;
+
+    /// <summary>Textures painted and waiting for their upload at the start of a frame.</summary>
+    public int ReadyCount => _jobs.Count(j => j.IsDone);
+
+    /// <summary>Textures painted (not read from the cache) since the engine started.</summary>
+    public int Painted { get; private set; }
+
+    /// <summary>Textures read from the cache since the engine started.</summary>
+    public int ReadFromCache { get; private set; }
+
+    /// <summary>
+    /// A texture whose RGBA pixels (straight alpha, rows top to bottom) <paramref name="paint"/> makes. With a
+    /// <paramref name="cacheKey"/> (every input of the painting that the name and size do not already tell) the pixels
+    /// are kept on disk and read back on the next start instead of painted again.
+    /// </summary>
+    public Texture Paint(string name, int width, int height, Func<byte[]> paint, TextureFilter filter = TextureFilter.Trilinear, string? cacheKey = null)
+    {
+        var device = _engine.Graphics;
+        if (!device.RendersPixels) return device.CreateTexture(name, width, height, [], filter);
+        var texture = Texture.Describe(name, width, height, filter);
+        var job = new Job(texture, paint, cacheKey is null ? null : _cache.Value, cacheKey, mipmaps: filter == TextureFilter.Trilinear);
+        texture.Pending = job;
+        _jobs.Add(job);
+        Task.Factory.StartNew(job.Run, CancellationToken.None, TaskCreationOptions.None, _workers);
+        return texture;
+    }
+
+    /// <summary>A texture of a picture painted by <paramref name="paint"/> (as <see cref="Picture.RenderToTexture"/>), painted off the frame loop.</summary>
+    public Texture PaintPicture(string name, int width, int height, Action<Picture> paint, TextureFilter filter = TextureFilter.Trilinear, string? cacheKey = null) =>
+        Paint(name, width, height, () =>
+        {
+            var picture = new Picture(width, height);
+            paint(picture);
+            return picture.ToRgba();
+        }, filter, cacheKey);
+
+    /// <summary>Uploads the texture now, waiting for (or doing) its painting; nothing when it is ready already.</summary>
+    public void Finish(Texture texture)
+    {
+        if (texture.Pending is not { } job) return;
+        Upload(job);
+        _jobs.Remove(job);
+    }
+
+    /// <summary>Finishes every texture asked for so far.</summary>
+    public void FinishAll()
+    {
+        foreach (var job in _jobs) Upload(job);
+        _jobs.Clear();
+    }
+
+    /// <summary>At the start of a frame: uploads one texture whose painting is done.</summary>
+    internal void UploadOne()
+    {
+        for (var i = 0; i < _jobs.Count; i++)
+        {
+            if (!_jobs[i].IsDone) continue;
+            Upload(_jobs[i]);
+            _jobs.RemoveAt(i);
+            return;
+        }
+    }
+
+    /// <summary>Before a frame is drawn: finishes every texture its list draws.</summary>
+    internal void FinishDrawn(DrawList list)
+    {
+        if (_jobs.Count == 0) return;
+        foreach (var item in list.Items)
+            if (item.Texture is { IsPending: true } texture) Finish(texture);
+    }
+
+    private void Upload(Job job)
+    {
+        byte[] rgba;
+        try
+        {
+            rgba = job.Result();
+        }
+        catch (Exception e)
+        {
+            _engine.Log.Error($"The picture '{job.Texture.Name}' could not be painted: {e}");
+            rgba = [];
+        }
+        if (job.FromCache) ReadFromCache++;
+        else Painted++;
+        job.Texture.Pending = null;
+        _engine.Graphics.Realise(job.Texture, rgba);
+    }
+
+    /// <summary>One painting: run once, by whichever comes first, a worker or the thread that needs it.</summary>
+    internal sealed class Job(Texture texture, Func<byte[]> paint, PaintCache? cache, string? key, bool mipmaps)
+    {
+        private readonly TaskCompletionSource<byte[]> _done = new(TaskCreationOptions.RunContinuationsAsynchronously);
+        private int _claimed;
+
+        public Texture Texture { get; } = texture;
+        public bool FromCache { get; private set; }
+        public bool IsDone => _done.Task.IsCompleted;
+
+        public void Run()
+        {
+            if (Interlocked.Exchange(ref _claimed, 1) == 1) return;
+            try
+            {
+                _done.SetResult(Produce());
+            }
+            catch (Exception e)
+            {
+                _done.SetException(e);
+            }
+        }
+
+        /// <summary>The pixels; a job no worker has started yet runs here, on the waiting thread.</summary>
+        public byte[] Result()
+        {
+            Run();
+            return _done.Task.GetAwaiter().GetResult();
+        }
+
+        // The smaller levels are made here too, so the upload on the main thread is a copy.
+        private byte[] Produce()
+        {
+            var (width, height) = (Texture.Width, Texture.Height);
+            var rgba = Level0();
+            return mipmaps ? MipChain.Build(rgba, width, height) : rgba;
+        }
+
+        private byte[] Level0()
+        {
+            var (name, width, height) = (Texture.Name, Texture.Width, Texture.Height);
+            if (cache?.TryRead(name, key!, width, height) is { } cached)
+            {
+                FromCache = true;
+                return cached;
+            }
+            var rgba = paint();
+            if (rgba.Length != width * height * 4) throw new InvalidOperationException($"{rgba.Length} bytes of pixels for {width}x{height}.");
+            cache?.Write(name, key!, width, height, rgba);
+            return rgba;
+        }
+    }
+}
