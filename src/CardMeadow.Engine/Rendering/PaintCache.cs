@@ -1,6 +1,5 @@
 using System.Buffers.Binary;
 using System.IO.Compression;
-using System.Security.Cryptography;
 using System.Text;
 
 namespace CardMeadow.Engine;
@@ -116,7 +115,17 @@ public sealed class PaintCache
         return header;
     }
 
-    private static string Hash(string text) => Convert.ToHexStringLower(SHA256.HashData(Encoding.UTF8.GetBytes(text)));
+    /// <summary>Two 64-bit FNV-1a hashes of the text's UTF-8, as 32 hex digits: a file name, not a secret (the file holds its key).</summary>
+    private static string Hash(string text)
+    {
+        ulong a = 14695981039346656037, b = 14695981039346656037 ^ 0x9E3779B97F4A7C15;
+        foreach (var c in Encoding.UTF8.GetBytes(text))
+        {
+            a = (a ^ c) * 1099511628211;
+            b = (b ^ c) * 1099511628211 + 1;
+        }
+        return $"{a:x16}{b:x16}";
+    }
 
     private static void RemoveOtherVersions(string root, string version)
     {

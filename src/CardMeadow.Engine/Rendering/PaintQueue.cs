@@ -15,13 +15,17 @@ public sealed class PaintQueue
     private readonly List<Job> _jobs = [];
     private readonly Lazy<PaintCache?> _cache;
     private readonly TaskScheduler _workers;
+    private long _bytesSinceCollect;
+
+    // About what painting 16 MB of pixels leaves behind.
+    private const long ScratchWorthCollecting = 16L << 20;
 
     internal PaintQueue(Engine engine)
     {
         _engine = engine;
         _cache = new Lazy<PaintCache?>(() => engine.DataFolder is { } folder ? PaintCache.Open(Path.Combine(folder, PaintCache.FolderName)) : null);
-        // A few at a time: each painting is parallel within itself, and big pictures at once would stack up memory.
-        _workers = new ConcurrentExclusiveSchedulerPair(TaskScheduler.Default, Math.Clamp(Environment.ProcessorCount / 2, 1, 3)).ConcurrentScheduler;
+        // One at a time: a big painting is parallel within itself, and big pictures at once would stack up memory.
+        _workers = new ConcurrentExclusiveSchedulerPair(TaskScheduler.Default, 1).ConcurrentScheduler;
     }
 
     /// <summary>Textures asked for and not uploaded yet.</summary>
@@ -85,8 +89,22 @@ public sealed class PaintQueue
             if (!_jobs[i].IsDone) continue;
             Upload(_jobs[i]);
             _jobs.RemoveAt(i);
+            if (_jobs.Count == 0) ReturnScratch();
             return;
         }
+    }
+
+    /// <summary>
+    /// Once a burst of painting is over, its scratch memory (the pictures painted in floating point, the pixels handed
+    /// to the device) is garbage that nothing else would collect soon: a still table allocates nothing. One full,
+    /// compacting collection gives it back to the system.
+    /// </summary>
+    private void ReturnScratch()
+    {
+        if (_bytesSinceCollect < ScratchWorthCollecting) return;
+        _bytesSinceCollect = 0;
+        System.Runtime.GCSettings.LargeObjectHeapCompactionMode = System.Runtime.GCLargeObjectHeapCompactionMode.CompactOnce;
+        GC.Collect(GC.MaxGeneration, GCCollectionMode.Forced, blocking: true, compacting: true);
     }
 
     /// <summary>Before a frame is drawn: finishes every texture its list draws.</summary>
@@ -111,6 +129,7 @@ public sealed class PaintQueue
         }
         if (job.FromCache) ReadFromCache++;
         else Painted++;
+        _bytesSinceCollect += (long)job.Texture.Width * job.Texture.Height * (job.FromCache ? 8 : 40);
         job.Texture.Pending = null;
         _engine.Graphics.Realise(job.Texture, rgba);
     }
