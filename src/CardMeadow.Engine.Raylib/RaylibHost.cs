@@ -155,7 +155,11 @@ public sealed class RaylibHost : IDisposable
             Rl.SwapScreenBuffer();
             FramesShown++;
             _shownOnce = true;
-            if (FirstFrameShownAt == 0) FirstFrameShownAt = Stopwatch.GetTimestamp();
+            if (FirstFrameShownAt == 0)
+            {
+                FirstFrameShownAt = Stopwatch.GetTimestamp();
+                Options.Log?.Invoke(LogSeverity.Info, $"First frame shown {(DateTime.Now - Process.GetCurrentProcess().StartTime).TotalMilliseconds:F0} ms after the start.");
+            }
         }
         LastFrameSeconds = Stopwatch.GetElapsedTime(start).TotalSeconds;
         return shot;
