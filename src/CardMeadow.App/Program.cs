@@ -129,10 +129,17 @@ internal static class Program
         }
     }
 
+    /// <summary>The painted pictures kept in the data folder, filed under the build of the code that paints them.</summary>
+    internal static PaintCache? OpenPaintCache(string dataFolder) => PaintCache.Open(Path.Combine(dataFolder, PaintCache.FolderName),
+        PaintCache.VersionOf(typeof(Engine).Assembly, typeof(CardMeadow.Art.GameArt).Assembly, typeof(Varnak.CardMeadowGame).Assembly));
+
     private static int Run(AppOptions options, IKeyValueStore store, string dataFolder, AppLog log, EngineLog engineLog, Action<Engine> scene)
     {
         try
         {
+            // Read while the window opens: the pictures the last start's first frame drew.
+            var paintCache = OpenPaintCache(dataFolder);
+            _ = paintCache?.ReadAhead();
             using var host = new RaylibHost(new RaylibHostOptions
             {
                 Width = options.Width,
@@ -146,6 +153,7 @@ internal static class Program
                 Platform = host.Platform,
                 Store = store,
                 DataFolder = dataFolder,
+                PaintCache = paintCache,
                 Exceptions = ExceptionPolicy.LogAndContinue,
                 Log = engineLog,
             });

@@ -24,6 +24,7 @@ public sealed class Engine : IDisposable
         Store = options.Store;
         ExceptionPolicy = options.Exceptions;
         DataFolder = options.DataFolder;
+        PaintCache = options.PaintCache;
         Time = new FrameTime(Clock);
         Screen = new ScreenInfo();
         Input = new InputState();
@@ -71,6 +72,9 @@ public sealed class Engine : IDisposable
     public UIServices UI { get; }
     public ExceptionPolicy ExceptionPolicy { get; }
     public string? DataFolder { get; }
+
+    /// <summary>Where painted pictures are kept between starts; null keeps none.</summary>
+    public PaintCache? PaintCache { get; }
     public IGraphicsDevice Graphics => _platform.Graphics;
     public IAudioDevice Audio => _platform.Audio;
     public IPlatform Platform => _platform;

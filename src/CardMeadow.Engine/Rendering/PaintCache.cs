@@ -1,5 +1,7 @@
 using System.Buffers.Binary;
+using System.Collections.Concurrent;
 using System.IO.Compression;
+using System.Reflection;
 using System.Text;
 
 namespace CardMeadow.Engine;
@@ -9,21 +11,36 @@ namespace CardMeadow.Engine;
 /// They are filed under the version of the code that paints them (the build identities of the game's assemblies),
 /// so a new build paints afresh, and the folders of other versions are removed. Each file names what it holds (its
 /// key and size) and is written whole or not at all; one that cannot be read is painted again, and a cache that cannot
-/// be written is simply not kept. Safe to use from several threads for different pictures.
+/// be written is simply not kept. What the first frame drew is noted, and the next start reads it ahead
+/// (<see cref="ReadAhead"/>) while the window opens. Safe to use from several threads for different pictures.
 /// </summary>
 public sealed class PaintCache
 {
     public const string FolderName = "paint-cache";
+    private const string FirstFrameFile = "first-frame.txt";
 
     private static readonly byte[] Magic = "CMP1"u8.ToArray();
     private readonly string _folder;
+    private readonly ConcurrentDictionary<string, Task<(string Key, byte[] Pixels)?>> _ahead = new(StringComparer.Ordinal);
+
+    /// <summary>A picture as it is filed: its name, the key of what it shows, its size, and whether it is used with mipmaps.</summary>
+    public sealed record Entry(string Name, string Key, int Width, int Height, bool Mipmaps)
+    {
+        public string FileName
+        {
+            get
+            {
+                var safe = new string([.. Name.Select(c => char.IsAsciiLetterOrDigit(c) || c is '-' or '_' ? c : '_')]);
+                return $"{safe}-{Hash($"{Name}\n{Key}\n{Width}x{Height}")[..20]}.px";
+            }
+        }
+    }
 
     private PaintCache(string folder) => _folder = folder;
 
-    /// <summary>The cache of this build under <paramref name="root"/>; null when the folder cannot be made.</summary>
-    public static PaintCache? Open(string root, string? version = null)
+    /// <summary>The cache of a build (<paramref name="version"/>, see <see cref="VersionOf"/>) under <paramref name="root"/>; null when the folder cannot be made.</summary>
+    public static PaintCache? Open(string root, string version)
     {
-        version ??= CodeVersion();
         try
         {
             var folder = Path.Combine(root, version);
@@ -37,70 +54,114 @@ public sealed class PaintCache
         }
     }
 
-    /// <summary>A short text that changes whenever any of the game's assemblies is built differently.</summary>
-    public static string CodeVersion()
-    {
-        var ids = AppDomain.CurrentDomain.GetAssemblies()
-            .Where(a => a.GetName().Name?.StartsWith("CardMeadow", StringComparison.Ordinal) == true)
-            .Select(a => a.GetName().Name + ":" + a.ManifestModule.ModuleVersionId)
-            .Order(StringComparer.Ordinal);
-        return Hash(string.Join("|", ids))[..16];
-    }
+    /// <summary>A short text that changes whenever any of the given assemblies (those whose code paints) is built differently.</summary>
+    public static string VersionOf(params Assembly[] painters) =>
+        Hash(string.Join("|", painters.Select(a => a.GetName().Name + ":" + a.ManifestModule.ModuleVersionId).Order(StringComparer.Ordinal)))[..16];
 
-    /// <summary>The pixels painted before for this name, key and size, or null.</summary>
-    public byte[]? TryRead(string name, string key, int width, int height)
+    /// <summary>Starts reading, on worker threads, the pictures the last start's first frame drew; the task ends when all are read.</summary>
+    public Task ReadAhead()
     {
-        var path = PathOf(name, key, width, height);
+        string[] lines;
         try
         {
-            using var file = File.OpenRead(path);
-            var header = Header(key, width, height);
-            var found = new byte[header.Length];
-            file.ReadExactly(found);
-            if (!found.AsSpan().SequenceEqual(header)) return null;
-            var rgba = new byte[width * height * 4];
-            using var inflate = new ZLibStream(file, CompressionMode.Decompress);
-            inflate.ReadExactly(rgba);
-            return inflate.ReadByte() == -1 ? rgba : null;
+            lines = File.ReadAllLines(Path.Combine(_folder, FirstFrameFile));
         }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException or InvalidDataException)
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
-            return null;
+            return Task.CompletedTask;
         }
+        foreach (var line in lines)
+        {
+            var parts = line.Split('|');
+            if (parts.Length != 4 || !int.TryParse(parts[1], out var width) || !int.TryParse(parts[2], out var height) || width <= 0 || height <= 0) continue;
+            var (file, mipmaps) = (parts[0], parts[3] == "mip");
+            _ahead.TryAdd(file, Task.Run<(string, byte[])?>(() => Load(file, null, width, height) is var (key, rgba)
+                ? (key, mipmaps ? MipChain.Build(rgba, width, height) : rgba)
+                : null));
+        }
+        return Task.WhenAll(_ahead.Values);
     }
 
-    /// <summary>Keeps the pixels of a painting; silently nothing when they cannot be written.</summary>
-    public void Write(string name, string key, int width, int height, byte[] rgba)
+    /// <summary>
+    /// The pixels painted before for this entry, or null: its level 0, or for an entry with mipmaps the whole
+    /// <see cref="MipChain"/> (read ahead, or made here).
+    /// </summary>
+    public byte[]? TryRead(Entry entry)
     {
-        var path = PathOf(name, key, width, height);
+        var length = entry.Mipmaps ? MipChain.Length(entry.Width, entry.Height) : entry.Width * entry.Height * 4;
+        // Read ahead by its file name alone: the key it holds must still be this entry's.
+        if (_ahead.TryRemove(entry.FileName, out var ahead) && ahead.GetAwaiter().GetResult() is var (key, early) && key == entry.Key && early.Length == length)
+            return early;
+        if (Load(entry.FileName, entry.Key, entry.Width, entry.Height) is not var (_, rgba)) return null;
+        return entry.Mipmaps ? MipChain.Build(rgba, entry.Width, entry.Height) : rgba;
+    }
+
+    /// <summary>Keeps the level 0 pixels of a painting; silently nothing when they cannot be written.</summary>
+    public void Write(Entry entry, byte[] rgba)
+    {
+        var path = Path.Combine(_folder, entry.FileName);
         var temporary = path + "." + Environment.CurrentManagedThreadId + ".tmp";
         try
         {
             using (var file = File.Create(temporary))
             {
-                file.Write(Header(key, width, height));
+                file.Write(Header(entry.Key, entry.Width, entry.Height));
                 using var deflate = new ZLibStream(file, CompressionLevel.Fastest);
-                deflate.Write(rgba);
+                deflate.Write(rgba, 0, entry.Width * entry.Height * 4);
             }
             File.Move(temporary, path, overwrite: true);
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
-            try
-            {
-                File.Delete(temporary);
-            }
-            catch (Exception again) when (again is IOException or UnauthorizedAccessException)
-            {
-                // Left for the next version's clean-up.
-            }
+            TryDelete(temporary);
         }
     }
 
-    private string PathOf(string name, string key, int width, int height)
+    /// <summary>Notes the pictures the first frame drew, for <see cref="ReadAhead"/> at the next start.</summary>
+    public void NoteFirstFrame(IReadOnlyList<Entry> entries)
     {
-        var safe = new string([.. name.Select(c => char.IsAsciiLetterOrDigit(c) || c is '-' or '_' ? c : '_')]);
-        return Path.Combine(_folder, $"{safe}-{Hash($"{name}\n{key}\n{width}x{height}")[..20]}.px");
+        var text = string.Join("\n", entries.Select(e => $"{e.FileName}|{e.Width}|{e.Height}|{(e.Mipmaps ? "mip" : "flat")}"));
+        var path = Path.Combine(_folder, FirstFrameFile);
+        try
+        {
+            if (File.Exists(path) && File.ReadAllText(path) == text) return;
+            File.WriteAllText(path + ".tmp", text);
+            File.Move(path + ".tmp", path, overwrite: true);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            TryDelete(path + ".tmp");
+        }
+    }
+
+    /// <summary>The key a file holds and its level 0, or null; given a key, only a file holding that key is read.</summary>
+    private (string Key, byte[] Pixels)? Load(string file, string? key, int width, int height)
+    {
+        var path = Path.Combine(_folder, file);
+        try
+        {
+            using var stream = File.OpenRead(path);
+            var fixedPart = new byte[16];
+            stream.ReadExactly(fixedPart);
+            if (!fixedPart.AsSpan(0, 4).SequenceEqual(Magic)
+                || BinaryPrimitives.ReadInt32LittleEndian(fixedPart.AsSpan(4)) != width
+                || BinaryPrimitives.ReadInt32LittleEndian(fixedPart.AsSpan(8)) != height)
+                return null;
+            var keyLength = BinaryPrimitives.ReadInt32LittleEndian(fixedPart.AsSpan(12));
+            if (keyLength is < 0 or > 1 << 20) return null;
+            var keyBytes = new byte[keyLength];
+            stream.ReadExactly(keyBytes);
+            var found = Encoding.UTF8.GetString(keyBytes);
+            if (key is not null && found != key) return null;
+            var rgba = new byte[width * height * 4];
+            using var inflate = new ZLibStream(stream, CompressionMode.Decompress);
+            inflate.ReadExactly(rgba);
+            return inflate.ReadByte() == -1 ? (found, rgba) : null;
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException or InvalidDataException)
+        {
+            return null;
+        }
     }
 
     private static byte[] Header(string key, int width, int height)
@@ -125,6 +186,18 @@ public sealed class PaintCache
             b = (b ^ c) * 1099511628211 + 1;
         }
         return $"{a:x16}{b:x16}";
+    }
+
+    private static void TryDelete(string path)
+    {
+        try
+        {
+            File.Delete(path);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            // Left for the next version's clean-up.
+        }
     }
 
     private static void RemoveOtherVersions(string root, string version)

@@ -13,7 +13,8 @@ public sealed class PaintQueue
 {
     private readonly Engine _engine;
     private readonly List<Job> _jobs = [];
-    private readonly Lazy<PaintCache?> _cache;
+    private readonly PaintCache? _cache;
+    private bool _firstFrameNoted;
     private readonly TaskScheduler _workers;
     private long _bytesSinceCollect;
 
@@ -23,7 +24,7 @@ public sealed class PaintQueue
     internal PaintQueue(Engine engine)
     {
         _engine = engine;
-        _cache = new Lazy<PaintCache?>(() => engine.DataFolder is { } folder ? PaintCache.Open(Path.Combine(folder, PaintCache.FolderName)) : null);
+        _cache = engine.PaintCache;
         // One at a time: a big painting is parallel within itself, and big pictures at once would stack up memory.
         _workers = new ConcurrentExclusiveSchedulerPair(TaskScheduler.Default, 1).ConcurrentScheduler;
     }
@@ -50,7 +51,7 @@ public sealed class PaintQueue
         var device = _engine.Graphics;
         if (!device.RendersPixels) return device.CreateTexture(name, width, height, [], filter);
         var texture = Texture.Describe(name, width, height, filter);
-        var job = new Job(texture, paint, cacheKey is null ? null : _cache.Value, cacheKey, mipmaps: filter == TextureFilter.Trilinear);
+        var job = new Job(texture, paint, cacheKey is null ? null : _cache, cacheKey, mipmaps: filter == TextureFilter.Trilinear);
         texture.Pending = job;
         _jobs.Add(job);
         Task.Factory.StartNew(job.Run, CancellationToken.None, TaskCreationOptions.None, _workers);
@@ -111,8 +112,17 @@ public sealed class PaintQueue
     internal void FinishDrawn(DrawList list)
     {
         if (_jobs.Count == 0) return;
+        List<PaintCache.Entry>? first = _firstFrameNoted || _cache is null ? null : [];
         foreach (var item in list.Items)
-            if (item.Texture is { IsPending: true } texture) Finish(texture);
+        {
+            if (item.Texture is not { IsPending: true } texture) continue;
+            if (first is not null && texture.Pending!.CacheEntry is { } entry) first.Add(entry);
+            Finish(texture);
+        }
+        // What the first drawn frame needed is read ahead at the next start, while the window opens.
+        if (first is not { Count: > 0 }) return;
+        _firstFrameNoted = true;
+        _cache!.NoteFirstFrame(first);
     }
 
     private void Upload(Job job)
@@ -142,6 +152,9 @@ public sealed class PaintQueue
 
         public Texture Texture { get; } = texture;
         public bool FromCache { get; private set; }
+
+        /// <summary>How the painting is filed in the cache, when it is kept there.</summary>
+        public PaintCache.Entry? CacheEntry => cache is null ? null : new PaintCache.Entry(Texture.Name, key!, Texture.Width, Texture.Height, mipmaps);
         public bool IsDone => _done.Task.IsCompleted;
 
         public void Run()
@@ -168,22 +181,15 @@ public sealed class PaintQueue
         private byte[] Produce()
         {
             var (width, height) = (Texture.Width, Texture.Height);
-            var rgba = Level0();
-            return mipmaps ? MipChain.Build(rgba, width, height) : rgba;
-        }
-
-        private byte[] Level0()
-        {
-            var (name, width, height) = (Texture.Name, Texture.Width, Texture.Height);
-            if (cache?.TryRead(name, key!, width, height) is { } cached)
+            if (CacheEntry is { } entry && cache!.TryRead(entry) is { } cached)
             {
                 FromCache = true;
                 return cached;
             }
             var rgba = paint();
             if (rgba.Length != width * height * 4) throw new InvalidOperationException($"{rgba.Length} bytes of pixels for {width}x{height}.");
-            cache?.Write(name, key!, width, height, rgba);
-            return rgba;
+            if (CacheEntry is { } keep) cache!.Write(keep, rgba);
+            return mipmaps ? MipChain.Build(rgba, width, height) : rgba;
         }
     }
 }

@@ -10,10 +10,12 @@ public sealed class PaintQueueTests : IDisposable
 
     public PaintQueueTests()
     {
-        _engine = _device.CreateEngine(_data.FullName);
+        _engine = _device.CreateEngine(Cache("build 1"));
         var camera = _engine.Scene.CreateObject("Main Camera").AddComponent<Camera>();
         _engine.Scene.MainCamera = camera;
     }
+
+    private PaintCache Cache(string version) => PaintCache.Open(Path.Combine(_data.FullName, PaintCache.FolderName), version)!;
 
     public void Dispose()
     {
@@ -84,7 +86,7 @@ public sealed class PaintQueueTests : IDisposable
         }
         _engine.Painting.Finish(_engine.Painting.Paint("kept", 3, 3, Paint, TextureFilter.Bilinear, "style A"));
 
-        using (var next = new PixelDevice().CreateEngine(_data.FullName))
+        using (var next = new PixelDevice().CreateEngine(Cache("build 1")))
         {
             var again = next.Painting.Paint("kept", 3, 3, Paint, TextureFilter.Bilinear, "style A");
             next.Painting.Finish(again);
@@ -94,9 +96,7 @@ public sealed class PaintQueueTests : IDisposable
         }
         Assert.Equal(2, painted);
 
-        var root = Path.Combine(_data.FullName, PaintCache.FolderName);
-        var other = PaintCache.Open(root, "another-build")!;
-        Assert.Null(other.TryRead("kept", "style A", 3, 3));
+        Assert.Null(Cache("build 2").TryRead(new PaintCache.Entry("kept", "style A", 3, 3, false)));
     }
 
     [Theory]
@@ -106,12 +106,34 @@ public sealed class PaintQueueTests : IDisposable
     {
         var root = Path.Combine(_data.FullName, "cache");
         var cache = PaintCache.Open(root, "v1")!;
-        cache.Write("card", "key", 8, 8, Solid(8, 8, 200)());
+        var entry = new PaintCache.Entry("card", "key", 8, 8, false);
+        cache.Write(entry, Solid(8, 8, 200)());
         var file = Directory.GetFiles(Path.Combine(root, "v1")).Single();
         var bytes = File.ReadAllBytes(file);
         File.WriteAllBytes(file, damage == "cut short" ? bytes[..(bytes.Length / 2)] : new byte[bytes.Length]);
 
-        Assert.Null(cache.TryRead("card", "key", 8, 8));
+        Assert.Null(cache.TryRead(entry));
+    }
+
+    [Fact]
+    public async Task What_the_first_frame_drew_is_read_ahead_at_the_next_start_and_taken_from_there()
+    {
+        var shown = _engine.Painting.Paint("table", 6, 4, Solid(6, 4, 90), TextureFilter.Trilinear, "felt");
+        _engine.Painting.Paint("dialog", 6, 4, Solid(6, 4, 30), TextureFilter.Bilinear, "paper");
+        Show(shown);
+        _engine.RunFrame(1 / 60f);
+        _engine.Painting.FinishAll();
+
+        var folder = Path.Combine(_data.FullName, PaintCache.FolderName, "build 1");
+        var next = Cache("build 1");
+        await next.ReadAhead().WaitAsync(TimeSpan.FromSeconds(30), TestContext.Current.CancellationToken);
+        var table = new PaintCache.Entry("table", "felt", 6, 4, true);
+        var dialog = new PaintCache.Entry("dialog", "paper", 6, 4, false);
+        // Once read ahead, the picture no longer needs its file; the dialog was not drawn, so it was not read ahead.
+        foreach (var file in Directory.GetFiles(folder, "*.px")) File.Delete(file);
+
+        Assert.Equal(MipChain.Length(6, 4), next.TryRead(table)!.Length);
+        Assert.Null(next.TryRead(dialog));
     }
 
     [Fact]

@@ -40,8 +40,8 @@ internal sealed class PixelDevice(bool rendersPixels = true) : IGraphicsDevice
     public byte[] Bytes(Texture texture) => _pixels[texture];
 
     /// <summary>An engine that draws through this device.</summary>
-    public Engine CreateEngine(string? dataFolder = null) =>
-        new(new EngineOptions { Platform = new Platform(this), Store = new MemoryKeyValueStore(), DataFolder = dataFolder, Exceptions = ExceptionPolicy.Throw });
+    public Engine CreateEngine(PaintCache? cache = null) =>
+        new(new EngineOptions { Platform = new Platform(this), Store = new MemoryKeyValueStore(), PaintCache = cache, Exceptions = ExceptionPolicy.Throw });
 
     private sealed class Platform(IGraphicsDevice graphics) : IPlatform
     {
