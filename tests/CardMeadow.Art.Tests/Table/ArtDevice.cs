@@ -30,6 +30,10 @@ internal sealed class ArtDevice(bool rendersPixels) : IGraphicsDevice
 
     public void Release(Texture texture) => _pixels.Remove(texture);
 
+    /// <summary>The RGBA of a pixel of a sprite, counted from the top-left of its region.</summary>
+    public ReadOnlySpan<byte> Pixel(Sprite sprite, int x, int y) =>
+        _pixels[sprite.Texture].AsSpan(((sprite.Region.Y + y) * sprite.Texture.Width + sprite.Region.X + x) * 4, 4);
+
     /// <summary>The alpha of a pixel of a sprite, counted from the top-left of its region.</summary>
     public byte Alpha(Sprite sprite, int x, int y) =>
         _pixels[sprite.Texture][((sprite.Region.Y + y) * sprite.Texture.Width + sprite.Region.X + x) * 4 + 3];

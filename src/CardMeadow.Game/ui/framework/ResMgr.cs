@@ -71,9 +71,10 @@ public sealed class ResMgr : TMonoSingleton<ResMgr>
         if (g is null) return null;
         if (nNumber > 10 && HasCourtHead(grade))
         {
-            // Odd suits (spades, clubs) are the black ones.
-            var heads = (int)eSuit % 2 == 1 ? g.spriteCardBlackHead : g.spriteCardRedHead;
-            var head = At(heads, nNumber - 11);
+            // Each suit's own court when the grade has them (two courts of one colour then tell apart), else its colour's;
+            // odd suits (spades, clubs) are the black ones.
+            var head = At(g.spriteCardSuitHead, ((int)eSuit - 1) * 3 + nNumber - 11)
+                ?? At((int)eSuit % 2 == 1 ? g.spriteCardBlackHead : g.spriteCardRedHead, nNumber - 11);
             if (head is not null) return head;
         }
         return At(bLarge ? g.spriteCardLargeMainSuit : g.spriteCardNormalMainSuit, (int)eSuit - 1);
