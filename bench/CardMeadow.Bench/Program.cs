@@ -6,6 +6,7 @@ var commands = new Dictionary<string, Func<string[], int>>
     ["app"] = AppMemoryBenchmark.Run,
     ["endgame"] = EndOfGameBenchmark.Run,
     ["frame"] = FrameBenchmark.Run,
+    ["idle"] = IdleBenchmark.Run,
     [ArtSheetCommand.Name] = ArtSheetCommand.Run,
     ["graphics"] = args => { GraphicsBench.Run(args); return 0; },
     ["launch"] = LaunchBenchmark.Run,

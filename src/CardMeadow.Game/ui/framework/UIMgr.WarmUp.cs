@@ -4,8 +4,8 @@ namespace Varnak;
 
 public sealed partial class UIMgr
 {
-    /// <summary>How long after the start the screens are built out of sight: once the first table is shown.</summary>
-    public const float WARM_UP_DELAY = 1.5f;
+    /// <summary>How long after the start the screens are built out of sight: once the first deal has landed.</summary>
+    public const float WARM_UP_DELAY = 1.0f;
 
     /// <summary>The screens have been built out of sight once (see <see cref="WarmUp"/>).</summary>
     public bool IsWarmedUp { get; private set; }
