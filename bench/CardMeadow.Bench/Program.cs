@@ -13,6 +13,7 @@ var commands = new Dictionary<string, Func<string[], int>>
     ["store"] = StoreBenchmark.Run,
     ["table"] = TableBenchmark.Run,
     ["ui"] = UIBenchmark.Run,
+    ["window"] = WindowFrameBenchmark.Run,
     [SoundExportCommand.Name] = SoundExportCommand.Run,
 };
 
