@@ -75,8 +75,10 @@ internal static class IdleBenchmark
             if (!dealt) return null;
             if (still)
             {
-                // A quarter second without a tick of processor time (ticks are 10 ms).
-                for (var last = Contender.CpuSeconds(process.Id); clock.Elapsed < TimeSpan.FromSeconds(30);)
+                // A quarter second without a tick of processor time (ticks are 10 ms); a program that never rests is
+                // measured from 5 s after its table showed.
+                var giveUp = clock.Elapsed + TimeSpan.FromSeconds(5);
+                for (var last = Contender.CpuSeconds(process.Id); clock.Elapsed < giveUp;)
                 {
                     Thread.Sleep(250);
                     var now = Contender.CpuSeconds(process.Id);
