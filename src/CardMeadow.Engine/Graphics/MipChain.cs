@@ -36,6 +36,14 @@ public static class MipChain
     {
         var chain = new byte[Length(width, height)];
         rgba.AsSpan(0, width * height * 4).CopyTo(chain);
+        Fill(chain, width, height);
+        return chain;
+    }
+
+    /// <summary>Makes the smaller levels of a chain whose level 0 is in place (a buffer of <see cref="Length"/> bytes).</summary>
+    public static void Fill(byte[] chain, int width, int height)
+    {
+        if (chain.Length < Length(width, height)) throw new ArgumentException($"A chain of {width}x{height} needs {Length(width, height)} bytes.", nameof(chain));
         var at = 0;
         while (width > 1 || height > 1)
         {
@@ -44,7 +52,6 @@ public static class MipChain
             Halve(chain.AsSpan(at, width * height * 4), width, height, chain.AsSpan(next, w * h * 4), w, h);
             (at, width, height) = (next, w, h);
         }
-        return chain;
     }
 
     private static void Halve(ReadOnlySpan<byte> from, int width, int height, Span<byte> to, int w, int h)

@@ -75,9 +75,7 @@ public sealed class PaintCache
             var parts = line.Split('|');
             if (parts.Length != 4 || !int.TryParse(parts[1], out var width) || !int.TryParse(parts[2], out var height) || width <= 0 || height <= 0) continue;
             var (file, mipmaps) = (parts[0], parts[3] == "mip");
-            _ahead.TryAdd(file, Task.Run<(string, byte[])?>(() => Load(file, null, width, height) is var (key, rgba)
-                ? (key, mipmaps ? MipChain.Build(rgba, width, height) : rgba)
-                : null));
+            _ahead.TryAdd(file, Task.Run(() => Load(file, null, width, height, mipmaps)));
         }
         return Task.WhenAll(_ahead.Values);
     }
@@ -92,8 +90,7 @@ public sealed class PaintCache
         // Read ahead by its file name alone: the key it holds must still be this entry's.
         if (_ahead.TryRemove(entry.FileName, out var ahead) && ahead.GetAwaiter().GetResult() is var (key, early) && key == entry.Key && early.Length == length)
             return early;
-        if (Load(entry.FileName, entry.Key, entry.Width, entry.Height) is not var (_, rgba)) return null;
-        return entry.Mipmaps ? MipChain.Build(rgba, entry.Width, entry.Height) : rgba;
+        return Load(entry.FileName, entry.Key, entry.Width, entry.Height, entry.Mipmaps)?.Pixels;
     }
 
     /// <summary>Keeps the level 0 pixels of a painting; silently nothing when they cannot be written.</summary>
@@ -134,8 +131,11 @@ public sealed class PaintCache
         }
     }
 
-    /// <summary>The key a file holds and its level 0, or null; given a key, only a file holding that key is read.</summary>
-    private (string Key, byte[] Pixels)? Load(string file, string? key, int width, int height)
+    /// <summary>
+    /// The key a file holds and its level 0 (with <paramref name="mipmaps"/>, in a whole <see cref="MipChain"/> made
+    /// around it), or null; given a key, only a file holding that key is read.
+    /// </summary>
+    private (string Key, byte[] Pixels)? Load(string file, string? key, int width, int height, bool mipmaps)
     {
         var path = Path.Combine(_folder, file);
         try
@@ -153,10 +153,12 @@ public sealed class PaintCache
             stream.ReadExactly(keyBytes);
             var found = Encoding.UTF8.GetString(keyBytes);
             if (key is not null && found != key) return null;
-            var rgba = new byte[width * height * 4];
+            var rgba = new byte[mipmaps ? MipChain.Length(width, height) : width * height * 4];
             using var inflate = new ZLibStream(stream, CompressionMode.Decompress);
-            inflate.ReadExactly(rgba);
-            return inflate.ReadByte() == -1 ? (found, rgba) : null;
+            inflate.ReadExactly(rgba.AsSpan(0, width * height * 4));
+            if (inflate.ReadByte() != -1) return null;
+            if (mipmaps) MipChain.Fill(rgba, width, height);
+            return (found, rgba);
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException or InvalidDataException)
         {

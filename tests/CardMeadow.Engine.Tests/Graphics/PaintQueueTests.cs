@@ -20,7 +20,19 @@ public sealed class PaintQueueTests : IDisposable
     public void Dispose()
     {
         _engine.Dispose();
-        _data.Delete(recursive: true);
+        // Opening a cache clears other builds' folders in the background; it may still be at it.
+        for (var attempt = 0; ; attempt++)
+        {
+            try
+            {
+                _data.Delete(recursive: true);
+                return;
+            }
+            catch (IOException) when (attempt < 20)
+            {
+                Thread.Sleep(50);
+            }
+        }
     }
 
     private static Func<byte[]> Solid(int width, int height, byte alpha, ManualResetEventSlim? gate = null) => () =>
