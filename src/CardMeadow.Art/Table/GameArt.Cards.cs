@@ -9,7 +9,7 @@ public sealed partial class GameArt
     private const int SuitPad = 10;
     private const int Ranks = 13;
 
-    /// <summary>The face grades, grade g at index g - 1. Grade 1 is painted at start; the others when first read.</summary>
+    /// <summary>The face grades, grade g at index g - 1. Grade 1 is asked for at start; the others when first read.</summary>
     public CardGradeInfo[] CardGrades { get; }
 
     private CardGradeInfo[] CreateCardGrades(int grades) =>

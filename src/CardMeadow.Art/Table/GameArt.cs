@@ -3,9 +3,10 @@ using CardMeadow.Engine;
 namespace CardMeadow.Art;
 
 /// <summary>
-/// Every picture of the card table, painted by code when the game starts: card faces in every grade, card backs,
-/// table backgrounds and the empty-pile outlines. What the first table needs is painted at once; other grades, backs
-/// and backgrounds are painted the first time they are asked for. On a device that renders no pixels (the headless
+/// Every picture of the card table, painted by code: card faces in every grade, card backs, table backgrounds and the
+/// empty-pile outlines. What the first table needs is asked for at once; other grades, backs and backgrounds the first
+/// time they are asked for. The engine's paint queue paints them off the frame loop (or reads them from the painted
+/// pictures cache) and has them ready before a frame draws them. On a device that renders no pixels (the headless
 /// host) nothing is painted and the textures only carry their sizes.
 /// </summary>
 public sealed partial class GameArt
