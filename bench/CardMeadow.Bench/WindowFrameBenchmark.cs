@@ -39,7 +39,8 @@ internal static class WindowFrameBenchmark
         Console.WriteLine($"{"",-34} {"p50",7} {"p99",7} {"max",7} {"over 50",8}");
         foreach (var (width, height) in new[] { (540, 960), (1920, 1080) })
         {
-            using var host = new RaylibHost(new RaylibHostOptions { Width = width, Height = height, WaitWhenIdle = false });
+            // As the game opens its window: the table laid out for the window's whole shape.
+            using var host = new RaylibHost(new RaylibHostOptions { Width = width, Height = height, FillWindow = true, WaitWhenIdle = false });
             var script = new ScriptedPlatform(host.Platform);
             using var engine = new Engine(new EngineOptions { Platform = script, Store = new MemoryKeyValueStore() });
             host.Platform.SyncScreen(engine);
@@ -86,7 +87,7 @@ internal static class WindowFrameBenchmark
     private static List<double> Drag(RaylibHost host, Engine engine, ScriptedPlatform script, GameManager gm, int frames)
     {
         var top = gm.tableLists[0].First(c => c.isFront);
-        var grip = Screen(engine, top.GameObject.TransformPoint(new Vector3(GameManager.CoveredBoxOffset, 0)));
+        var grip = Screen(engine, top.GameObject.TransformPoint(new Vector3(gm.Layout.CoveredBoxOffset, 0)));
         script.Pointer = grip;
         script.Pressed = true;
         host.RunFrame(engine);

@@ -14,12 +14,17 @@ internal sealed record AppOptions
           --data-dir PATH    folder for the player's data and the log
                              (default: $CARDMEADOW_DATA_DIR, else $XDG_DATA_HOME/cardmeadow,
                              else ~/.local/share/cardmeadow)
-          --size WxH         window size in pixels (default 540x960)
+          --size WxH         window size in pixels (default 540x960, at least 360x600);
+                             any shape: a wide window gets a wide table
           --screenshot PATH  write a PNG of the window after --frames frames, then exit
+                             (each frame then counts as 1/60 s, however fast the machine)
           --frames N         frames to run before the screenshot (default 10)
           --preview SCREEN   open a screen after start, to look at it, on a throwaway
-                             profile (the player's data is not touched):
+                             profile (the player's data is not touched); several, joined
+                             by commas, with --screenshot FOLDER: one PNG each, in one run:
         {WrapNames(ScreenPreview.Names, 21, 72)}
+          --fps              show the frame rate (the last second and the average)
+          --developer        show the developer button, which opens the developer screen
           --help             show this text
         """;
 
@@ -49,7 +54,18 @@ internal sealed record AppOptions
     public string? ScreenshotPath { get; init; }
     public int ScreenshotFrames { get; init; } = DefaultScreenshotFrames;
     public bool ShowHelp { get; init; }
-    public string? Preview { get; init; }
+
+    /// <summary>The screens to open (each in a game of its own, photographed in turn when there are several).</summary>
+    public IReadOnlyList<string> Previews { get; init; } = [];
+
+    /// <summary>The screen to open when there is one.</summary>
+    public string? Preview => Previews.Count == 1 ? Previews[0] : null;
+
+    public bool ShowFrameRate { get; init; }
+    public bool Developer { get; init; }
+
+    /// <summary>What the game itself is told of the command line.</summary>
+    public Varnak.GameOptions Game => new() { ShowFrameRate = ShowFrameRate, DeveloperScreen = Developer };
 
     /// <summary>Reads <c>--name value</c> and <c>--name=value</c>; throws <see cref="FormatException"/> naming what is wrong.</summary>
     public static AppOptions Parse(IReadOnlyList<string> args)
@@ -65,6 +81,12 @@ internal sealed record AppOptions
                 case "--help" or "-h":
                     options = options with { ShowHelp = true };
                     break;
+                case "--fps" when inline is null:
+                    options = options with { ShowFrameRate = true };
+                    break;
+                case "--developer" when inline is null:
+                    options = options with { Developer = true };
+                    break;
                 case "--data-dir":
                     options = options with { DataDir = NonEmpty(name, Value()) };
                     break;
@@ -76,8 +98,10 @@ internal sealed record AppOptions
                     framesGiven = true;
                     break;
                 case "--preview":
-                    var screen = Value();
-                    options = options with { Preview = ScreenPreview.Names.Contains(screen) ? screen : throw new FormatException($"--preview wants one of {string.Join(", ", ScreenPreview.Names)}, not '{screen}'.") };
+                    var screens = Value().Split(',', StringSplitOptions.TrimEntries);
+                    foreach (var screen in screens)
+                        if (!ScreenPreview.Names.Contains(screen)) throw new FormatException($"--preview wants one of {string.Join(", ", ScreenPreview.Names)}, not '{screen}'.");
+                    options = options with { Previews = screens };
                     break;
                 case "--size":
                     var (w, h) = ParseSize(Value());
@@ -88,6 +112,7 @@ internal sealed record AppOptions
             }
         }
         if (framesGiven && options.ScreenshotPath is null) throw new FormatException("--frames only goes with --screenshot.");
+        if (options.Previews.Count > 1 && options.ScreenshotPath is null) throw new FormatException("Several previews go with --screenshot FOLDER.");
         return options;
     }
 

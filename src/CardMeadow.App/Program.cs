@@ -1,4 +1,5 @@
 using CardMeadow.Engine.Raylib;
+using Varnak;
 
 namespace CardMeadow.App;
 
@@ -12,8 +13,8 @@ using Engine = CardMeadow.Engine.Engine;
 /// </summary>
 internal static class Program
 {
-    /// <summary>Builds the first scene before the first frame: the whole game.</summary>
-    internal static readonly Action<Engine> CreateScene = Varnak.CardMeadowGame.Boot;
+    /// <summary>Builds the first scene before the first frame: the whole game, with the command line's options.</summary>
+    internal static Action<Engine> CreateScene(Varnak.GameOptions game) => engine => Varnak.CardMeadowGame.Boot(engine, game);
 
     /// <summary>
     /// The player's key-value store: the SQLite database in <paramref name="dataFolder"/>. Throws
@@ -57,6 +58,7 @@ internal static class Program
 
         try
         {
+            if (options.Previews.Count > 1) return RunPreviews(options);
             if (options.ScreenshotPath is { } shot && Directory.Exists(shot))
                 throw new StartFailure($"Card Meadow cannot start: the screenshot path {Path.GetFullPath(shot)} is a folder; give a file name ending in .png.");
             return options.Preview is { } preview ? RunPreview(options, preview) : RunGame(options);
@@ -97,7 +99,7 @@ internal static class Program
             engineLog.RemoveSink(Early);
             engineLog.AddSink(log.Write);
             foreach (var (severity, message) in early) log.Write(severity, message);
-            return Run(options, store, dataFolder, log, engineLog, CreateScene);
+            return Run(options, store, dataFolder, log, engineLog, CreateScene(options.Game));
         }
 
         void Early(LogSeverity severity, string message) => early.Add((severity, message));
@@ -114,7 +116,7 @@ internal static class Program
             var engineLog = new EngineLog();
             engineLog.AddSink(log.Write);
             using var store = CreateStore(folder, engineLog);
-            return Run(options, store, folder, log, engineLog, e => ScreenPreview.Build(e, preview));
+            return Run(options, store, folder, log, engineLog, e => ScreenPreview.Build(e, preview, options.Game));
         }
         finally
         {
@@ -133,6 +135,82 @@ internal static class Program
     internal static PaintCache? OpenPaintCache(string dataFolder) => PaintCache.Open(Path.Combine(dataFolder, PaintCache.FolderName),
         PaintCache.VersionOf(typeof(Engine).Assembly, typeof(CardMeadow.Art.GameArt).Assembly, typeof(Varnak.CardMeadowGame).Assembly));
 
+    /// <summary>
+    /// Photographs several previews in turn in the one window, as FOLDER/NAME.png: each in a game of its own, on a
+    /// throwaway profile of its own, as if the app had been started for it alone.
+    /// </summary>
+    private static int RunPreviews(AppOptions options)
+    {
+        var folder = Directory.CreateTempSubdirectory("cardmeadow-previews-").FullName;
+        var shots = Directory.CreateDirectory(options.ScreenshotPath!).FullName;
+        try
+        {
+            using var log = AppLog.Open(folder);
+            log.Write(LogSeverity.Info, $"Card Meadow previews of {string.Join(", ", options.Previews)} on temporary profiles in {folder}");
+            using var host = CreateHost(options, log);
+            // One cache for the run: what one preview painted, the next reads.
+            var paintCache = OpenPaintCache(folder);
+            var exitCode = 0;
+            foreach (var screen in options.Previews)
+            {
+                var profile = Directory.CreateDirectory(Path.Combine(folder, screen)).FullName;
+                var engineLog = new EngineLog();
+                engineLog.AddSink(log.Write);
+                using var store = CreateStore(profile, engineLog);
+                using var engine = CreateEngine(host, store, profile, engineLog, paintCache);
+                var path = Path.Combine(shots, screen + ".png");
+                if (host.Photograph(engine, e => ScreenPreview.Build(e, screen, options.Game), path, options.ScreenshotFrames))
+                    log.Write(LogSeverity.Info, $"Screenshot written to {path}.");
+                else exitCode = 1;
+            }
+            return exitCode;
+        }
+        catch (Exception ex) when (ex is not StartFailure)
+        {
+            Console.Error.WriteLine($"[ERROR] Card Meadow stopped: {ex}");
+            return 1;
+        }
+        finally
+        {
+            try
+            {
+                Directory.Delete(folder, recursive: true);
+            }
+            catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+            {
+                Console.Error.WriteLine($"[WARNING] The temporary folder {folder} could not be deleted: {e.Message}");
+            }
+        }
+    }
+
+    /// <summary>A screenshot's frames each count as a sixtieth of a second, so frame N shows the same moment on any machine.</summary>
+    private const float ScreenshotFrameTime = 1f / 60f;
+
+    /// <summary>The table lays itself out for the window's shape, so the game area is the whole window, never smaller than every control needs.</summary>
+    private static RaylibHost CreateHost(AppOptions options, AppLog log) => new(new RaylibHostOptions
+    {
+        Width = Math.Max(options.Width, TableLayout.MIN_WINDOW_WIDTH),
+        Height = Math.Max(options.Height, TableLayout.MIN_WINDOW_HEIGHT),
+        MinWidth = TableLayout.MIN_WINDOW_WIDTH,
+        MinHeight = TableLayout.MIN_WINDOW_HEIGHT,
+        FillWindow = true,
+        ScreenshotPath = options.ScreenshotPath,
+        ScreenshotFrame = options.ScreenshotFrames,
+        FixedFrameTime = options.ScreenshotPath is null ? null : ScreenshotFrameTime,
+        Log = log.Write,
+    });
+
+    /// <summary>An engine in the window, on the given player data; the shipped game logs a failing callback and goes on.</summary>
+    private static Engine CreateEngine(RaylibHost host, IKeyValueStore store, string dataFolder, EngineLog engineLog, PaintCache? paintCache) => new(new EngineOptions
+    {
+        Platform = host.Platform,
+        Store = store,
+        DataFolder = dataFolder,
+        PaintCache = paintCache,
+        Exceptions = ExceptionPolicy.LogAndContinue,
+        Log = engineLog,
+    });
+
     private static int Run(AppOptions options, IKeyValueStore store, string dataFolder, AppLog log, EngineLog engineLog, Action<Engine> scene)
     {
         try
@@ -140,23 +218,8 @@ internal static class Program
             // Read while the window opens: the pictures the last start's first frame drew.
             var paintCache = OpenPaintCache(dataFolder);
             _ = paintCache?.ReadAhead();
-            using var host = new RaylibHost(new RaylibHostOptions
-            {
-                Width = options.Width,
-                Height = options.Height,
-                ScreenshotPath = options.ScreenshotPath,
-                ScreenshotFrame = options.ScreenshotFrames,
-                Log = log.Write,
-            });
-            using var engine = new Engine(new EngineOptions
-            {
-                Platform = host.Platform,
-                Store = store,
-                DataFolder = dataFolder,
-                PaintCache = paintCache,
-                Exceptions = ExceptionPolicy.LogAndContinue,
-                Log = engineLog,
-            });
+            using var host = CreateHost(options, log);
+            using var engine = CreateEngine(host, store, dataFolder, engineLog, paintCache);
             if (!host.Platform.AudioDevice.IsAvailable) log.Write(LogSeverity.Warning, "No sound device: the game runs silent.");
             var exitCode = host.Run(engine, scene);
             if (options.ScreenshotPath is null) log.Write(LogSeverity.Info, "Card Meadow closed.");

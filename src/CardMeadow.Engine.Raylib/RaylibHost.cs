@@ -40,6 +40,7 @@ public sealed class RaylibHost : IDisposable
             WindowShownAt = Stopwatch.GetTimestamp();
             // Escape is the game's back key, not a way out of the app.
             Rl.SetExitKey(KeyboardKey.Null);
+            if (Options.MinWidth > 0 || Options.MinHeight > 0) Rl.SetWindowMinSize(Options.MinWidth, Options.MinHeight);
             Glfw.Attach();
             Platform = new RaylibPlatform(Options);
         }
@@ -68,9 +69,6 @@ public sealed class RaylibHost : IDisposable
     /// <summary>Frames that were drawn and shown (a frame that drew what was shown already is not).</summary>
     public long FramesShown { get; private set; }
 
-    /// <summary>Whether the host sleeps through idle frames: on, unless a screenshot is asked for (which counts frames).</summary>
-    public bool WaitsWhenIdle => Options.ScreenshotPath is null && Options.WaitWhenIdle;
-
     /// <summary>When the window was open (a <see cref="Stopwatch"/> timestamp).</summary>
     public long WindowShownAt { get; }
 
@@ -85,7 +83,16 @@ public sealed class RaylibHost : IDisposable
     /// the engine knows the game-area size, before the first frame. Returns the exit code: 0, or 1 when a
     /// requested screenshot could not be written.
     /// </summary>
-    public int Run(Engine engine, Action<Engine>? boot = null)
+    public int Run(Engine engine, Action<Engine>? boot = null) => Loop(engine, boot, Options.ScreenshotPath, Options.ScreenshotFrame);
+
+    /// <summary>
+    /// Boots a scene in <paramref name="engine"/>, runs it for <paramref name="frames"/> frames, writes the last one
+    /// to <paramref name="path"/> as a PNG and shuts the engine down; the window stays open, so one process can
+    /// photograph several scenes, each in an engine of its own. False when the picture could not be written.
+    /// </summary>
+    public bool Photograph(Engine engine, Action<Engine> boot, string path, int frames) => Loop(engine, boot, path, frames) == 0;
+
+    private int Loop(Engine engine, Action<Engine>? boot, string? screenshotPath, int screenshotFrame)
     {
         // A logout or Ctrl+C ends the game like closing its window, instead of killing it unsaved.
         using var term = PosixSignalRegistration.Create(PosixSignal.SIGTERM, OnEndSignal);
@@ -94,21 +101,25 @@ public sealed class RaylibHost : IDisposable
         Options.Log?.Invoke(LogSeverity.Info, $"Window open at {Rl.GetScreenWidth()}x{Rl.GetScreenHeight()}, game area {Platform.Fit.Width}x{Platform.Fit.Height}; "
             + (Glfw.Available ? "an idle window waits for its events." : "an idle window polls its events."));
         boot?.Invoke(engine);
+        _lastFrameStart = 0;
         var exitCode = 0;
+        var frames = 0;
         while (!engine.QuitRequested && !_endRequested && !Rl.WindowShouldClose())
         {
-            var shot = Options.ScreenshotPath is not null && FrameCount + 1 >= Options.ScreenshotFrame;
+            var shot = screenshotPath is not null && frames + 1 >= screenshotFrame;
             var frame = Frame(engine, shot, force: false);
+            frames++;
             if (shot)
             {
-                if (!frame!.SavePng(Options.ScreenshotPath!))
+                if (!frame!.SavePng(screenshotPath!))
                 {
-                    Options.Log?.Invoke(LogSeverity.Error, $"The screenshot could not be written to {Options.ScreenshotPath}.");
+                    Options.Log?.Invoke(LogSeverity.Error, $"The screenshot could not be written to {screenshotPath}.");
                     exitCode = 1;
                 }
                 break;
             }
-            WaitForNextFrame(engine);
+            // A screenshot counts frames: those run back to back, however still the scene.
+            WaitForNextFrame(engine, sleepWhenIdle: screenshotPath is null && Options.WaitWhenIdle);
         }
         engine.Shutdown();
         return exitCode;
@@ -136,7 +147,8 @@ public sealed class RaylibHost : IDisposable
         if (events.Pressed.Contains(Key.F11)) Platform.SetFullscreen(!Platform.IsFullscreen);
 
         var start = Stopwatch.GetTimestamp();
-        var dt = _lastFrameStart == 0 ? 0f : (float)Stopwatch.GetElapsedTime(_lastFrameStart, start).TotalSeconds;
+        // With a fixed frame time nobody watches in real time: every frame advances the game by it.
+        var dt = Options.FixedFrameTime ?? (_lastFrameStart == 0 ? 0f : (float)Stopwatch.GetElapsedTime(_lastFrameStart, start).TotalSeconds);
         _lastFrameStart = start;
         engine.RunFrame(dt, _waited);
         _waited = false;
@@ -165,11 +177,14 @@ public sealed class RaylibHost : IDisposable
         return shot;
     }
 
-    /// <summary>Sleeps until the next frame is due (at the target rate, or for an idle frame at its wake time or the first event), then takes the events.</summary>
-    private void WaitForNextFrame(Engine engine)
+    /// <summary>
+    /// Sleeps until the next frame is due (at the target rate, or for an idle frame at its wake time or the first
+    /// event; with a fixed frame time not at all), then takes the events.
+    /// </summary>
+    private void WaitForNextFrame(Engine engine, bool sleepWhenIdle)
     {
         var events = Platform.Events;
-        if (WaitsWhenIdle && engine.Idle.IsIdle && !events.RedrawRequested)
+        if (sleepWhenIdle && Options.FixedFrameTime is null && engine.Idle.IsIdle && !events.RedrawRequested)
         {
             events.Poll();
             var deadline = engine.Idle.SecondsUntilWake is { } wake
@@ -179,7 +194,7 @@ public sealed class RaylibHost : IDisposable
             _waited = true;
             return;
         }
-        var fps = engine.TargetFrameRate;
+        var fps = Options.FixedFrameTime is null ? engine.TargetFrameRate : 0;
         if (fps > 0)
         {
             var due = _lastFrameStart + Stopwatch.Frequency / fps;

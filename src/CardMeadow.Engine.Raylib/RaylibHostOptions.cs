@@ -12,7 +12,14 @@ public sealed record RaylibHostOptions
     public int Width { get; init; } = DefaultWidth;
     public int Height { get; init; } = DefaultHeight;
 
-    /// <summary>The game area's aspect (portrait 9:16); it is fitted into the window and centred.</summary>
+    /// <summary>The smallest size the window can be made, in pixels; 0 = no limit.</summary>
+    public int MinWidth { get; init; }
+    public int MinHeight { get; init; }
+
+    /// <summary>The game area is the whole window, whatever its shape; otherwise an area of <see cref="AspectWidth"/>:<see cref="AspectHeight"/> is fitted into it.</summary>
+    public bool FillWindow { get; init; }
+
+    /// <summary>The game area's aspect (portrait 9:16) when it does not fill the window; it is fitted into the window and centred.</summary>
     public int AspectWidth { get; init; } = GameAreaFit.DefaultAspectWidth;
     public int AspectHeight { get; init; } = GameAreaFit.DefaultAspectHeight;
 
@@ -33,6 +40,12 @@ public sealed record RaylibHostOptions
 
     /// <summary>The frame (counting from 1) that <see cref="ScreenshotPath"/> captures.</summary>
     public int ScreenshotFrame { get; init; } = 10;
+
+    /// <summary>
+    /// When set, every frame advances the game by this many seconds and the loop runs as fast as it can, so a given
+    /// frame shows the same moment however fast the machine is (screenshots); null = the measured frame time.
+    /// </summary>
+    public float? FixedFrameTime { get; init; }
 
     /// <summary>
     /// Where Raylib's own messages go (its start-up report is logged as debug); null = discarded.

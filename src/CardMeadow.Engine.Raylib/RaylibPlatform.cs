@@ -54,13 +54,14 @@ public sealed class RaylibPlatform : IPlatform
         if (fullscreen != IsFullscreen) Rl.ToggleBorderlessWindowed();
     }
 
-    /// <summary>Opens web and mail addresses only; anything else is ignored.</summary>
+    /// <summary>Opens web and mail addresses only, through the system's opener without a shell; anything else is ignored.</summary>
     public void OpenUrl(string url)
     {
         if (Uri.TryCreate(url, UriKind.Absolute, out var uri) && uri.Scheme is "http" or "https" or "mailto")
-            Rl.OpenURL(uri.AbsoluteUri);
+            SystemBrowser.Open(uri, _options.Log);
     }
 
-    private void RefreshFit() =>
-        Fit = GameAreaFit.Compute(Rl.GetScreenWidth(), Rl.GetScreenHeight(), _options.AspectWidth, _options.AspectHeight);
+    private void RefreshFit() => Fit = _options.FillWindow
+        ? GameAreaFit.Whole(Rl.GetScreenWidth(), Rl.GetScreenHeight())
+        : GameAreaFit.Compute(Rl.GetScreenWidth(), Rl.GetScreenHeight(), _options.AspectWidth, _options.AspectHeight);
 }

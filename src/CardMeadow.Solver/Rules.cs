@@ -1,8 +1,10 @@
 namespace CardMeadow.Solver;
 
 /// <summary>
-/// The placement rules of the game, shared by the public <see cref="Position"/> and the solver's
-/// own compact state so the two can never disagree. A top of 0 means an empty pile.
+/// The placement rules in the solver's own terms, shared by the public <see cref="Position"/> and the
+/// search's compact state so those two never disagree. The game keeps its rulebook apart (its
+/// <c>GameRules</c>); the game's tests hold this table and the search's move generator to it on random
+/// positions. A top of 0 means an empty pile.
 /// </summary>
 internal static class Rules
 {

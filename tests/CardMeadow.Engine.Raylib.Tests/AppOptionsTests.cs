@@ -21,13 +21,17 @@ public class AppOptionsTests
     [InlineData("--frames=7 --screenshot=o.png --size 600x600", "600x600 data=- shot=o.png frames=7 help=False")]
     [InlineData("--help", "540x960 data=- shot=- frames=10 help=True")]
     [InlineData("--preview pause", "540x960 data=- shot=- frames=10 help=False preview=pause")]
+    [InlineData("--preview home,pause --screenshot shots", "540x960 data=- shot=shots frames=10 help=False previews=home+pause")]
     [InlineData("-h --size 100x100", "100x100 data=- shot=- frames=10 help=True")]
+    [InlineData("--fps", "540x960 data=- shot=- frames=10 help=False fps")]
+    [InlineData("--developer --fps", "540x960 data=- shot=- frames=10 help=False fps developer")]
     public void Reads_each_option_in_both_spellings(string commandLine, string expected)
     {
         var o = AppOptions.Parse(commandLine.Split(' '));
 
         Assert.Equal(expected, $"{o.Width}x{o.Height} data={o.DataDir ?? "-"} shot={o.ScreenshotPath ?? "-"} frames={o.ScreenshotFrames} help={o.ShowHelp}"
-            + (o.Preview is null ? "" : " preview=" + o.Preview));
+            + (o.Preview is null ? "" : " preview=" + o.Preview) + (o.Previews.Count > 1 ? " previews=" + string.Join("+", o.Previews) : "")
+            + (o.ShowFrameRate ? " fps" : "") + (o.Developer ? " developer" : ""));
     }
 
     [Theory]
@@ -41,7 +45,10 @@ public class AppOptionsTests
     [InlineData("--frames 5", "--frames only goes with --screenshot")]
     [InlineData("--data-dir=", "--data-dir needs a value")]
     [InlineData("--preview nowhere", "--preview wants one of home, game")]
+    [InlineData("--preview home,nowhere --screenshot shots", "--preview wants one of home, game")]
+    [InlineData("--preview home,pause", "Several previews go with --screenshot FOLDER")]
     [InlineData("--fullscreen", "Unknown option '--fullscreen'")]
+    [InlineData("--fps=1", "Unknown option '--fps=1'")]
     [InlineData("game.sav", "Unknown option 'game.sav'")]
     public void Rejects_bad_command_lines_saying_what_is_wrong(string commandLine, string message)
     {

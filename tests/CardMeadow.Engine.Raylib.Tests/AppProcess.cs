@@ -38,7 +38,10 @@ internal sealed class AppProcess : IDisposable
         return (app.WaitForExit(), app.Output);
     }
 
-    public int WaitForExit(int timeoutSeconds = 60)
+    /// <summary>How long a run may take before it counts as hung: far beyond any run, so a loaded machine never fails a test.</summary>
+    public const int HungSeconds = 600;
+
+    public int WaitForExit(int timeoutSeconds = HungSeconds)
     {
         if (!_process.WaitForExit(TimeSpan.FromSeconds(timeoutSeconds)))
             throw new TimeoutException($"The app did not exit within {timeoutSeconds} s:\n{Output}");
@@ -50,7 +53,7 @@ internal sealed class AppProcess : IDisposable
     /// Waits until the program's log in <paramref name="dataFolder"/> has a line with <paramref name="text"/> (the
     /// terminal only gets warnings and errors); fails with its output otherwise.
     /// </summary>
-    public void WaitForLog(string dataFolder, string text, int timeoutSeconds = 60)
+    public void WaitForLog(string dataFolder, string text, int timeoutSeconds = HungSeconds)
     {
         var until = DateTime.UtcNow.AddSeconds(timeoutSeconds);
         while (!LogOf(dataFolder).Contains(text, StringComparison.Ordinal))

@@ -1,36 +1,54 @@
 namespace CardMeadow.Engine.Raylib.Tests;
 
-/// <summary>
-/// The real app opened on one screen at a time: each draws a full picture (the pause panels fill the screen), and a
-/// dialog shows its cream paper across the middle of the screen over the dimmed table. The pictures are kept to look at.
-/// </summary>
-public sealed class ScreenScreenshotTests : IDisposable
+/// <summary>One run of the real app that photographs every screen the tests look at, in turn, in its one window.</summary>
+public sealed class ScreenShots : IDisposable
 {
-    private const int Width = 540;
-    private const int Height = 960;
+    public const int Width = 540;
+    public const int Height = 960;
 
     private readonly DirectoryInfo _data = Directory.CreateTempSubdirectory("cardmeadow-screens-");
+    private readonly Lazy<(int ExitCode, string Output)> _run;
+
+    public ScreenShots() =>
+        _run = new(() => AppProcess.Run(["--size", $"{Width}x{Height}", "--preview", string.Join(",", ScreenScreenshotTests.Screens.Select(s => s.Screen)), "--screenshot", Folder, "--frames", "90", "--data-dir", _data.FullName]));
+
+    public static string Folder => Path.Combine(TableScreenshotTests.ShotFolder, "screens");
+
+    /// <summary>The picture of a screen; the app runs (once) when the first one is asked for.</summary>
+    public (string Path, string Output) Of(string screen)
+    {
+        var (exitCode, output) = _run.Value;
+        Assert.True(exitCode == 0, $"exit code {exitCode}:\n{output}");
+        return (System.IO.Path.Combine(Folder, screen + ".png"), output);
+    }
 
     public void Dispose() => _data.Delete(recursive: true);
+}
+
+/// <summary>
+/// The real app on each screen: each draws a full picture (the pause panels fill the screen), and a dialog shows its
+/// cream paper across the middle of the screen over the dimmed table. The pictures are kept to look at.
+/// </summary>
+public sealed class ScreenScreenshotTests(ScreenShots shots) : IClassFixture<ScreenShots>
+{
+    private const int Width = ScreenShots.Width;
+    private const int Height = ScreenShots.Height;
+
+    /// <summary>Each screen, and whether it is a dialog over the table.</summary>
+    public static readonly (string Screen, bool Dialog)[] Screens =
+    [
+        ("home", false), ("game", false), ("pause", false), ("quit", false), ("back", true),
+        ("common", true), ("wanddialog", true), ("levelup", true), ("result", true), ("tasks", true), ("settings", true),
+    ];
+
+    public static TheoryData<string, bool> Cases => [.. Screens.Select(s => new TheoryDataRow<string, bool>(s.Screen, s.Dialog))];
 
     [Theory]
-    [InlineData("home", false)]
-    [InlineData("game", false)]
-    [InlineData("pause", false)]
-    [InlineData("quit", false)]
-    [InlineData("back", true)]
-    [InlineData("common", true)]
-    [InlineData("wanddialog", true)]
-    [InlineData("levelup", true)]
-    [InlineData("result", true)]
-    [InlineData("tasks", true)]
+    [MemberData(nameof(Cases))]
     public void Each_screen_draws_in_the_real_window(string screen, bool dialog)
     {
         Display.SkipUnlessAvailable();
-        var png = Path.Combine(TableScreenshotTests.ShotFolder, $"screen-{screen}.png");
-        var (exitCode, output) = AppProcess.Run(["--size", $"{Width}x{Height}", "--preview", screen, "--screenshot", png, "--frames", "90", "--data-dir", _data.FullName]);
-
-        Assert.True(exitCode == 0, $"exit code {exitCode}:\n{output}");
+        var (png, output) = shots.Of(screen);
         var shot = Screenshot.Load(png) ?? throw new Xunit.Sdk.XunitException($"No readable PNG at {png}:\n{output}");
         Assert.True(Pixels.DistinctColours(shot) >= 100, $"{screen} looks blank (see {png})");
         if (!dialog) return;

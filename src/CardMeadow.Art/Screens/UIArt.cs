@@ -5,7 +5,8 @@ namespace CardMeadow.Art;
 /// <summary>
 /// The pictures of the screens, drawn in code and found by their resource paths: the 52 level trophies and 12 trophy
 /// bases, the month medals, the star box button, the game reward icons, the experience orb, the coin and the star;
-/// for the end of a game the light rays, the record laurel, the "done" seal and the daily task boxes.
+/// for the end of a game the light rays, the record laurel, the "done" seal and the daily task boxes; the pictures
+/// of the win animations in the shop.
 /// </summary>
 public sealed class UIArt
 {
@@ -50,6 +51,13 @@ public sealed class UIArt
         Sprites.Register(LAUREL, 288, 288, Density, BadgePainter.Laurel);
         Sprites.Register(STAMP_DONE, 128, 128, Density, BadgePainter.Done);
         Sprites.Register(DAILY_TASK_GLOW, 192, 192, Density, GlowPainter.BoxGlow);
+        ChallengeArt.Register(Sprites, Density);
+        for (var id = 0; id < WinAnimationThumbnailPainter.COUNT; id++)
+        {
+            var animation = id;
+            Sprites.Register(WinAnimationThumbnailPath(id), WinAnimationThumbnailPainter.SIZE, WinAnimationThumbnailPainter.SIZE, Density * 1.5f,
+                p => WinAnimationThumbnailPainter.Paint(p, animation));
+        }
         for (var k = 1; k <= ChestPainter.BOX_COUNT; k++)
         {
             var box = k;
@@ -70,6 +78,9 @@ public sealed class UIArt
     public static string RewardIconPath(int index) => "ui/reward_" + index;
 
     /// <summary>Daily task box k (1-based): its seat, and the box closed and open.</summary>
+    /// <summary>The shop's picture of win animation <paramref name="id"/>.</summary>
+    public static string WinAnimationThumbnailPath(int id) => "winanimation_thumbnail/" + id;
+
     public static string DailyTaskBoxPath(int k) => "dailytask_box_" + k;
     public static string DailyTaskBoxClosePath(int k) => "dailytask_box_close_" + k;
     public static string DailyTaskBoxOpenPath(int k) => "dailytask_box_open_" + k;

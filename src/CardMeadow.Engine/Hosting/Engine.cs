@@ -97,6 +97,17 @@ public sealed class Engine : IDisposable
 
     public void RequestQuit() => QuitRequested = true;
 
+    /// <summary>
+    /// Opens a web page in the player's browser; only an https address (<see cref="WebAddress.Https"/>) is opened,
+    /// and false tells that anything else was refused.
+    /// </summary>
+    public bool OpenWebPage(string url)
+    {
+        if (WebAddress.Https(url) is not { } address) return false;
+        _platform.OpenUrl(address);
+        return true;
+    }
+
     /// <summary>Reports that the app went to the background or came back; pause callbacks run at once, once per change.</summary>
     public void SetApplicationPaused(bool paused)
     {

@@ -16,6 +16,9 @@ public interface IPlatform
     bool IsFullscreen { get; }
     void SetFullscreen(bool fullscreen);
 
-    /// <summary>Opens a web address in the user's browser (no-op where there is none).</summary>
+    /// <summary>
+    /// Opens a web address in the user's browser (no-op where there is none), handing it to the browser as one
+    /// argument, never through a shell. Game code calls <see cref="Engine.OpenWebPage"/>, which checks it first.
+    /// </summary>
     void OpenUrl(string url);
 }

@@ -46,14 +46,8 @@ public sealed class InputState
     public bool GetKeyUp(Key key) => _up.Contains(key);
     public bool ControlHeld => GetKey(Key.LeftControl) || GetKey(Key.RightControl);
 
-    /// <summary>The back key (Escape) was released this frame and nothing has taken it yet.</summary>
+    /// <summary>The back key (Escape) was released this frame.</summary>
     public bool BackKeyReleased => GetKeyUp(Key.Escape);
-
-    /// <summary>
-    /// Takes this frame's back key: from now on <see cref="BackKeyReleased"/> is false for the rest of the frame, so a
-    /// screen that closed itself on it keeps the key from also reaching the table behind.
-    /// </summary>
-    public bool UseBackKey() => _up.Remove(Key.Escape);
 
     /// <summary>
     /// True when this frame carries anything from the player: a touch, a held or changed button or key, a wheel turn,

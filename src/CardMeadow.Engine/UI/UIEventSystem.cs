@@ -60,12 +60,8 @@ public sealed class UIEventSystem
     /// </summary>
     public event Action<Button>? ButtonClicked;
 
-    /// <summary>
-    /// Asked in the UI pointer phase of a frame in which the back key (Escape) was released, before any Update: true
-    /// when a screen took the key (it closed its top dialog). The key is then used up for the rest of the frame
-    /// (<see cref="InputState.BackKeyReleased"/> is false), so it does not also act on what lies behind.
-    /// </summary>
-    public Func<bool>? BackKeyHandler { get; set; }
+    /// <summary>The text field that takes the keyboard's text and editing keys, if any (see <see cref="TextField.Focus"/>).</summary>
+    public TextField? FocusedField { get; internal set; }
 
     /// <summary>The top-most raycast-target graphic under a screen point (game-area pixels, bottom-left origin).</summary>
     public Graphic? Raycast(Vector2 screen) => _raycaster.Raycast(screen);
@@ -114,12 +110,6 @@ public sealed class UIEventSystem
             PointerCapturedByUI = false;
         }
         if (input.MouseWheelDelta != 0) Scroll(input.MousePosition, input.MouseWheelDelta);
-        if (input.BackKeyReleased && BackKeyHandler is { } back)
-        {
-            var taken = false;
-            _engine.Guard(null, "back key", () => taken = back());
-            if (taken) input.UseBackKey();
-        }
     }
 
     private void Press(Graphic? hit, Vector2 position)

@@ -12,6 +12,9 @@ public sealed class KaGameConfig : Behaviour
 {
     public const string STORE_KEY = "KaGameConfig";
 
+    /// <summary>The maker's privacy policy, opened in the browser from the settings.</summary>
+    public const string PRIVACY_POLICY_URL = "https://cardmeadow.example/privacy";
+
     private const string GAME_DIFFICULTY = "5,100,0,0,0; 20,60,40,0,0; 50,30,30,20,15; 100,20,30,30,10; 200,15,20,40,10; 0,10,25,25,20";
 
     private static readonly Dictionary<string, string> Lists = new(StringComparer.Ordinal)
@@ -53,6 +56,8 @@ public sealed class KaGameConfig : Behaviour
     {
         if (Current == this) Current = null;
     }
+
+    public static string GetPrivacyPolicyUrl() => PRIVACY_POLICY_URL;
 
     public static bool ABVersionIs3rdOn() => MVSta.IsABVersionOn(2);
 

@@ -85,7 +85,7 @@ public sealed partial class DataManager
         var first = grade == 2 && candidates.Count == TOTAL_CARDS;
         var card = first ? s_kingIds[random.Next(s_kingIds.Length)] : candidates[random.Next(candidates.Count)];
         Store.SetInt(CardGradeKey(card), grade);
-        Store.Save();
+        PlayerStorageMgr.SaveStore();
         return card;
     }
 }

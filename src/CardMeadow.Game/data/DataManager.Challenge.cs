@@ -52,12 +52,13 @@ public sealed partial class DataManager
         m_dailyChallengeList.Add(month + "-" + day + "-" + (onItsDay ? "1" : "0"));
         SetStringArray(PlayerStorageMgr.DAILY_CHALLENGE_LIST, ',', m_dailyChallengeList);
 
-        var crowns = Text(m_dailyChallengeList.Count(r => r.Split('-') is [var m, _, _] && m == month));
-        var monthRecord = year + "-" + month + "-" + crowns;
+        var crowns = m_dailyChallengeList.Count(r => r.Split('-') is [var m, _, _] && m == month);
+        var monthRecord = year + "-" + month + "-" + Text(crowns);
         var index = m_dailyChallengeMedalList.FindIndex(r => r.Split('-') is [var y, var m, _] && y == year && m == month);
         if (index >= 0)
         {
-            if (m_dailyChallengeMedalList[index] == monthRecord) return;
+            // A month whose records were already dropped counts only the crowns since: its record never goes down.
+            if (TryParseMedalRecord(m_dailyChallengeMedalList[index], out _, out _, out var stored) && stored >= crowns) return;
             m_dailyChallengeMedalList[index] = monthRecord;
         }
         else
@@ -84,6 +85,21 @@ public sealed partial class DataManager
         foreach (var date in candidates)
             if (FindChallengeRecord(Text(date.Month), Text(date.Day)) is null) return GetDailyChallengeDateStr(date);
         return "";
+    }
+
+    /// <summary>Reads a month record "year-month-crowns"; false for one that is not three numbers.</summary>
+    public static bool TryParseMedalRecord(string record, out int year, out int month, out int crowns)
+    {
+        year = month = crowns = 0;
+        return record.Split('-') is [var y, var m, var n] && Number(y, out year) && Number(m, out month) && Number(n, out crowns);
+    }
+
+    /// <summary>The crowns of a month by its month record (the first well-formed one), 0 when it has none.</summary>
+    public int GetMonthCrowns(int year, int month)
+    {
+        foreach (var record in m_dailyChallengeMedalList)
+            if (TryParseMedalRecord(record, out var y, out var m, out var crowns) && y == year && m == month) return crowns;
+        return 0;
     }
 
     /// <summary>The medal of a month with <paramref name="nCrowns"/> crowns out of <paramref name="nDays"/> days.</summary>
@@ -130,4 +146,6 @@ public sealed partial class DataManager
         m_dailyChallengeList.Find(r => r.Split('-') is [var m, var d, _] && m == month && d == day);
 
     private static string Text(int value) => value.ToString(CultureInfo.InvariantCulture);
+
+    private static bool Number(string text, out int value) => int.TryParse(text, NumberStyles.None, CultureInfo.InvariantCulture, out value);
 }

@@ -84,21 +84,33 @@ public sealed partial class DataManager
     /// </summary>
     public ShopItem? GeneratorNewBagItemBonus()
     {
+        var item = StageNewBagItem();
+        if (item is null) return null;
+        Store.Save();
+        EventSystem.S.Send(eUICommonMessage.RefreshBagNew);
+        return item;
+    }
+
+    /// <summary>
+    /// The new bag item's choice and its stored status, written but not saved (the caller saves it together with
+    /// what paid for it and announces <c>RefreshBagNew</c>); none when everything is won already.
+    /// </summary>
+    internal ShopItem? StageNewBagItem()
+    {
         var categories = new List<List<ShopItem>>();
         if (GetAllShopBackgrounds().Exists(IsLocked)) categories.Add(GetAllShopBackgrounds());
         if (GetAllShopCardBacks().Exists(IsLocked)) categories.Add(GetAllShopCardBacks());
         if (categories.Count == 0) return null;
 
         var items = categories[random.Next(categories.Count)];
-        var storage = PlayerStorageMgr.S;
-        if (storage.firstGeneratorBagItem)
+        if (Store.GetInt(PlayerStorageMgr.FIRSTGENERATEBAGITEM, 1) == 1)
         {
-            storage.firstGeneratorBagItem = false;
+            Store.SetInt(PlayerStorageMgr.FIRSTGENERATEBAGITEM, 0);
             if (categories[0] == GetAllShopBackgrounds()) items = categories[0];
         }
         var item = items.Find(IsLocked)!;
-        item.status = ItemStatus.NewAvailable;
-        EventSystem.S.Send(eUICommonMessage.RefreshBagNew);
+        item.m_status = (int)ItemStatus.NewAvailable;
+        Store.SetInt(item.statusKey, item.m_status);
         return item;
     }
 

@@ -1,4 +1,3 @@
-using System.Globalization;
 using System.Text.Json.Nodes;
 using CardMeadow.Engine;
 
@@ -7,7 +6,6 @@ namespace Varnak;
 public sealed partial class DataManager
 {
     private const string DAILY_TASK_TABLE = "tables/DailyTask";
-    private const string TASK_FINISH = "finish";
 
     /// <summary>
     /// Opens the daily task dialog for the task just finished; the UI connects it. The dialog sends
@@ -57,17 +55,7 @@ public sealed partial class DataManager
             return;
         }
 
-        var type = Text(row.conditionType);
-        var index = m_listDailyTask.FindIndex(entry => TaskEntryType(entry) == type);
-        var count = index < 0 ? 0 : TaskEntryCount(m_listDailyTask[index]);
-        var finished = false;
-        if (count is not null)
-        {
-            finished = count.Value + 1 >= row.conditionValue;
-            var entry = type + "-" + (finished ? TASK_FINISH : Text(count.Value + 1));
-            if (index < 0) m_listDailyTask.Add(entry);
-            else m_listDailyTask[index] = entry;
-        }
+        var finished = DailyTaskProgress.Advance(m_listDailyTask, row.conditionType, row.conditionValue);
         SetStringArray(PlayerStorageMgr.DAILY_TASK_LIST, ',', m_listDailyTask);
 
         if (!finished)
@@ -86,15 +74,10 @@ public sealed partial class DataManager
     }
 
     /// <summary>Today's progress of a task: its count, the target once finished, 0 before it started.</summary>
-    public int GetTaskFinishCountByType(eDailyTaskType taskType)
-    {
-        var type = Text((int)taskType);
-        var entry = m_listDailyTask.Find(e => TaskEntryType(e) == type);
-        if (entry is null) return 0;
-        return TaskEntryCount(entry) ?? GetDailyTaskDataByType(taskType)?.conditionValue ?? 0;
-    }
+    public int GetTaskFinishCountByType(eDailyTaskType taskType) =>
+        DailyTaskProgress.Count(m_listDailyTask, (int)taskType, GetDailyTaskDataByType(taskType)?.conditionValue ?? 0);
 
-    public int GetFinishedDailyTaskCount() => m_listDailyTask.Count(entry => TaskEntryCount(entry) is null);
+    public int GetFinishedDailyTaskCount() => DailyTaskProgress.FinishedCount(m_listDailyTask);
 
     /// <summary>Pays the reward a task's row shows; false when the task has no row or an unknown reward type.</summary>
     public bool PayDailyTaskReward(eDailyTaskType eType)
@@ -114,17 +97,4 @@ public sealed partial class DataManager
         }
     }
 
-    private static string TaskEntryType(string entry)
-    {
-        var dash = entry.IndexOf('-');
-        return dash < 0 ? entry : entry[..dash];
-    }
-
-    /// <summary>The count of an entry, null once it says "finish"; a count that does not read is 0.</summary>
-    private static int? TaskEntryCount(string entry)
-    {
-        var value = entry[(entry.IndexOf('-') + 1)..];
-        if (value == TASK_FINISH) return null;
-        return int.TryParse(value, NumberStyles.None, CultureInfo.InvariantCulture, out var count) ? count : 0;
-    }
 }

@@ -16,10 +16,11 @@ public sealed partial class DataManager
 
     protected override void Update()
     {
-        m_timer += Time.DeltaTime;
+        // Real time, so a midnight passed under the pause panel (time scale 0) is noticed too.
+        m_timer += Time.UnscaledDeltaTime;
         if (m_timer < DATE_CHECK_INTERVAL)
         {
-            Engine.Idle.WakeAfterGameTime(DATE_CHECK_INTERVAL - m_timer);
+            Engine.Idle.WakeAfter(DATE_CHECK_INTERVAL - m_timer);
             return;
         }
         m_timer = 0f;
@@ -65,15 +66,12 @@ public sealed partial class DataManager
     }
 
     /// <summary>
-    /// Drops the challenge records of two months ago, and on the first call of a new day empties the daily tasks,
-    /// the today counters and today's records.
+    /// Drops the challenge records outside this month and the last, and on the first call of a new day empties the
+    /// daily tasks, the today counters and today's records.
     /// </summary>
     public void DeleteUselessDailyRecord()
     {
-        // Two months back from the game's day (a clock set back must not drop this month's crowns): in January
-        // November, in February December.
-        var stale = Text((GameDay().Month + 9) % 12 + 1);
-        if (m_dailyChallengeList.RemoveAll(r => r.Split('-') is [var month, _, _] && month == stale) > 0
+        if (m_dailyChallengeList.RemoveAll(StaleChallengeRecords()) > 0
             && !SetStringArray(PlayerStorageMgr.DAILY_CHALLENGE_LIST, ',', m_dailyChallengeList))
         {
             // An empty list is never written, and stale records left in the store would come back a year later.
@@ -93,5 +91,26 @@ public sealed partial class DataManager
         storage.todayHomepageVideoCount = 0;
         foreach (var data in m_dicTodayGameDatas.Values) data.DeleteTodayData();
         m_bPlayedToday = true;
+    }
+
+    /// <summary>
+    /// Whether a challenge record has gone out of the game's month and the one before. Records carry no year: they
+    /// belong to the month of the latest day the day change ran for (the stored day, not yet moved on) and the month
+    /// before it, so after a long absence last year's crowns of the same month never count. The game's day never
+    /// moves back, so a clock set back drops nothing.
+    /// </summary>
+    private static Predicate<string> StaleChallengeRecords()
+    {
+        var today = GameDay();
+        var seen = LatestDayText() is { } latest ? DateTime.ParseExact(latest, DAY_FORMAT, CultureInfo.InvariantCulture) : today;
+        var newest = new DateTime(seen.Year, seen.Month, 1);
+        var thisMonth = new DateTime(today.Year, today.Month, 1);
+        return record =>
+        {
+            if (record.Split('-') is not [var text, _, _] || !int.TryParse(text, NumberStyles.None, CultureInfo.InvariantCulture, out var month))
+                return false;
+            var recordMonth = month == newest.Month ? newest : month == newest.AddMonths(-1).Month ? newest.AddMonths(-1) : DateTime.MinValue;
+            return recordMonth != thisMonth && recordMonth != thisMonth.AddMonths(-1);
+        };
     }
 }

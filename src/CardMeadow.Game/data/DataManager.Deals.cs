@@ -2,34 +2,20 @@ namespace Varnak;
 
 public sealed partial class DataManager
 {
-    /// <summary>
-    /// Whether the next ordinary game is a random shuffle rather than a winnable deal. The finished ordinary games R
-    /// fall into stages at the configured boundaries: a game at a boundary is random; between boundaries it is random
-    /// when the win rate since the last boundary exceeds the stage's target.
-    /// </summary>
+    /// <summary>Whether the next ordinary game is a random shuffle rather than a winnable deal (<see cref="RandomDealRule"/>, with the configured stages).</summary>
     public bool NextGameIsRandomDeal()
     {
         var config = KaGameConfig.Current;
         var intervals = config?.GetWinDealIntervals();
         var probs = config?.GetWinDealProbs();
         if (intervals is null || probs is null) return false;
-
         var storage = PlayerStorageMgr.S;
-        var played = storage.totalRandomCount;
-        if (intervals.Contains(played)) return true;
-
-        var stage = 0;
-        var boundary = 0;
-        foreach (var interval in intervals)
-        {
-            if (interval >= played) continue;
-            stage++;
-            boundary = Math.Max(boundary, interval);
-        }
-        var sinceBoundary = played - boundary;
-        if (sinceBoundary == 0 || stage >= probs.Count) return false;
-        return (float)storage.totalRandomWinCount / sinceBoundary > probs[stage];
+        return RandomDealRule.IsRandom(storage.totalRandomCount, storage.totalRandomWinCount, intervals, probs);
     }
+
+    /// <summary>The lucky wheel turns until today's spins reach the configured daily limit.</summary>
+    public static bool CanSpinLuckyWheelToday() =>
+        PlayerStorageMgr.S.todayLuckySpinCount < (KaGameConfig.Current?.GetOneDayMaxLuckySpinCount() ?? 0);
 
     /// <summary>Rewarded videos are offered until today's count reaches the daily limit.</summary>
     public bool CanWatchVideo()

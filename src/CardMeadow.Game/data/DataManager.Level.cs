@@ -15,11 +15,10 @@ public sealed partial class DataManager
     /// <summary>The player level, 1 to <see cref="MAX_LEVEL"/>; -1 until <see cref="InitData"/>.</summary>
     public int m_nLevel = -1;
 
-    /// <summary>The total experience at which each level is reached.</summary>
-    public readonly Dictionary<int, int> m_dicLevelExp = [];
+    private readonly LevelTable m_levels = new();
 
-    /// <summary>The levels of the table in file order, which the start-up level walks.</summary>
-    private readonly List<int> m_listLevelOrder = [];
+    /// <summary>The total experience at which each level is reached.</summary>
+    public Dictionary<int, int> m_dicLevelExp => m_levels.ExpByLevel;
 
     private bool m_bLevelExpLoaded;
 
@@ -38,10 +37,23 @@ public sealed partial class DataManager
         else EventSystem.S.Send(eUICommonMessage.RefreshCoins);
     }
 
+    /// <summary>Adds or spends coins and saves them, at the end of the <see cref="PlayerStorageMgr.OneSave"/> scope in progress if any.</summary>
     public void AddCoinWithoutUIRefresh(int coinNum)
     {
-        m_nCoins += coinNum;
-        PlayerStorageMgr.S.coin = m_nCoins;
+        StageCoins(coinNum);
+        PlayerStorageMgr.SaveStore();
+    }
+
+    /// <summary>
+    /// Changes the balance in memory and in the store without saving, for a caller that saves it together with what
+    /// paid for it. The balance saturates instead of wrapping round; returns the change actually made.
+    /// </summary>
+    public int StageCoins(int coinNum)
+    {
+        var before = m_nCoins;
+        m_nCoins = (int)Math.Clamp((long)m_nCoins + coinNum, int.MinValue, int.MaxValue);
+        Store.SetInt(PlayerStorageMgr.COIN, m_nCoins);
+        return m_nCoins - before;
     }
 
     public void RefreshUICoinsAnimation(int coinNum) => EventSystem.S.Send(eUICommonMessage.PlayAddCoinAction, coinNum);
@@ -57,13 +69,9 @@ public sealed partial class DataManager
     }
 
     /// <summary>The experience of the next level (of the top level once there); -1 when the table has no next level.</summary>
-    public int GetNextLevelNeedExp()
-    {
-        var level = m_nLevel >= MAX_LEVEL ? MAX_LEVEL : m_nLevel + 1;
-        return m_dicLevelExp.TryGetValue(level, out var exp) ? exp : -1;
-    }
+    public int GetNextLevelNeedExp() => m_levels.NextNeed(m_nLevel);
 
-    public int GetLevelExp(int nLevel) => m_dicLevelExp.GetValueOrDefault(Math.Min(nLevel, MAX_LEVEL));
+    public int GetLevelExp(int nLevel) => m_levels.ExpOf(nLevel);
 
     public void ReadLevelExpJsonData()
     {
@@ -74,27 +82,11 @@ public sealed partial class DataManager
     internal void LoadLevelExpTable(string? json)
     {
         m_bLevelExpLoaded = true;
-        m_dicLevelExp.Clear();
-        m_listLevelOrder.Clear();
+        m_levels.Clear();
         foreach (var row in ReadTableRows(json, LEVEL_EXP_TABLE))
-        {
-            var level = JsonHelper.GetInt(row, "LevelID") + 1;
-            m_dicLevelExp[level] = JsonHelper.GetInt(row, "Exp");
-            m_listLevelOrder.Add(level);
-        }
+            m_levels.Add(JsonHelper.GetInt(row, "LevelID") + 1, JsonHelper.GetInt(row, "Exp"));
     }
 
-    /// <summary>
-    /// The level of an experience total: the last level in file order reached by it. A table that matches nothing
-    /// means level 1; only a missing table leaves a player with experience at the top level.
-    /// </summary>
-    private int ComputeLevel(int exp)
-    {
-        if (exp <= 0) return 1;
-        if (m_listLevelOrder.Count == 0) return MAX_LEVEL;
-        var level = 1;
-        foreach (var candidate in m_listLevelOrder)
-            if (m_dicLevelExp[candidate] <= exp) level = candidate;
-        return Math.Clamp(level, 1, MAX_LEVEL);
-    }
+    /// <summary>The level of an experience total (<see cref="LevelTable.LevelOf"/>).</summary>
+    private int ComputeLevel(int exp) => m_levels.LevelOf(exp);
 }

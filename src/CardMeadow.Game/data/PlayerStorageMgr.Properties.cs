@@ -1,4 +1,3 @@
-using System.Globalization;
 using CardMeadow.Engine;
 
 namespace Varnak;
@@ -8,7 +7,7 @@ public sealed partial class PlayerStorageMgr
     private static void SaveInt(string key, int value)
     {
         Store.SetInt(key, value);
-        Store.Save();
+        SaveStore();
     }
 
     private static void SaveBool(string key, bool value) => SaveInt(key, value ? 1 : 0);
@@ -16,13 +15,13 @@ public sealed partial class PlayerStorageMgr
     private static void SaveFloat(string key, float value)
     {
         Store.SetFloat(key, value);
-        Store.Save();
+        SaveStore();
     }
 
     private static void SaveString(string key, string value)
     {
         Store.SetString(key, value);
-        Store.Save();
+        SaveStore();
     }
 
     /// <summary>Setting false writes "FIRSTOPENAPP" = 0; setting true only changes the field.</summary>
@@ -43,6 +42,8 @@ public sealed partial class PlayerStorageMgr
     public bool isDrawThreeCard { get => m_bDrawThreeCards; set { m_bDrawThreeCards = value; SaveBool(DRAWTHREECARD, value); } }
     public bool isUseLeftHand { get => m_bUseLeftHand; set { m_bUseLeftHand = value; SaveBool(USELEFTHAND, value); } }
     public bool isLargerTextCard { get => m_bLargerTextCard; set { m_bLargerTextCard = value; SaveBool(USELARGERTEXTCARD, value); } }
+    /// <summary>Whether the game says when its solver has proven the table can no longer be won (on unless the player wants the classic game).</summary>
+    public bool isTableVerdicts { get => m_bTableVerdicts; set { m_bTableVerdicts = value; SaveBool(TABLEVERDICTS, value); } }
     public float animationSpeed { get => m_fAnimationSpeed; set { m_fAnimationSpeed = value; SaveFloat(ANIMATIONSPEED, value); } }
     public int cardTheme { get => m_nCardTheme; set { m_nCardTheme = value; SaveInt(CARDTHEME, value); } }
     public int cardBack { get => m_nCardBack; set { m_nCardBack = value; SaveInt(CARDBACK, value); } }
@@ -167,7 +168,7 @@ public sealed partial class PlayerStorageMgr
                 m_nMaxPostFPSTime--;
                 m_fPostedLowerAverageFps = value;
                 Store.SetFloat(POSTLOWERAVERAGEFPS, value);
-                MVSta.OnUserData("{\"fps\":" + value.ToString(CultureInfo.InvariantCulture) + "}");
+                MVSta.OnUserData(new System.Text.Json.Nodes.JsonObject { ["fps"] = value }.ToJsonString());
             }
             Store.Save();
         }

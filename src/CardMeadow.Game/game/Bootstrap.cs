@@ -4,8 +4,8 @@ namespace Varnak;
 
 /// <summary>
 /// The start-up object: at creation it loads the player's data, starts the platform stand-ins, creates the
-/// persistent global object with the configuration, and initialises the data manager; when it starts it sets
-/// the frame-rate target and turns multi-touch off.
+/// persistent global object with the configuration and the lives counter, initialises the data manager and lets the
+/// tutorial guide resume; when it starts it sets the frame-rate target and turns multi-touch off.
 /// </summary>
 public sealed class Bootstrap : Behaviour
 {
@@ -16,6 +16,8 @@ public sealed class Bootstrap : Behaviour
     {
         PlayerStorageMgr.S.InitData();
         CalculateFPS.averageFpsSink = fps => PlayerStorageMgr.S.averageFps = fps;
+        Platform.Init();
+        MVIAP.S.Init();
         if (!MVSta.IsStarted())
         {
             var extra = PlayerStorageMgr.S.m_nTotalWinCount <= 1
@@ -29,8 +31,13 @@ public sealed class Bootstrap : Behaviour
             var global = Scene.CreateObject(GLOBAL_OBJECT);
             global.IsPersistent = true;
             global.AddComponent<KaGameConfig>();
+            KaGameData.ShareInstance?.Attach(global.AddComponent<KaRecovery>());
+            global.AddComponent<IAPMgr>();
+            global.AddComponent<CalculateFPS>().drawOnGUI = CardMeadowGame.Options.ShowFrameRate;
         }
         DataManager.S?.InitData();
+        GuideHook.processGuideStep = GuideMgr.S.ProcessGuideStep;
+        GuideMgr.S.SetGuideStepToKeyStep();
     }
 
     protected override void Start()

@@ -10,6 +10,9 @@ public static class CardHelper
 
     public static int NumberOf(int id) => (id - 1) % ConstData.SUIT_CARDS + 1;
 
+    /// <summary>The id of a suit and number (the inverse of <see cref="SuitOf"/> and <see cref="NumberOf"/>).</summary>
+    public static int IdOf(eCardSuit suit, int number) => number + (int)suit * ConstData.SUIT_CARDS - ConstData.SUIT_CARDS;
+
     public static bool IsValidId(int id) => id is >= 1 and <= ConstData.TOTAL_CARDS;
 
     /// <summary>A card's info for the table: its suit and number, the grade it is drawn with and the print-size setting; null for an id outside 1..52.</summary>

@@ -1,19 +1,17 @@
 using System.Numerics;
 using CardMeadow.Engine;
-using CardMeadow.Solver;
 
 namespace Varnak;
 
 public sealed partial class GameManager
 {
-    public const int EASY_FIRST_LINE = 8;
+    public const int EASY_FIRST_LINE = GameRules.EASY_FIRST_LINE;
 
-    public List<string> winTxtList = [];
-    public List<string> win3TxtList = [];
-    public readonly int[] stepNums = new int[4];
+    private DealPicker m_dealPicker = null!;
 
-    /// <summary>The broken list lines already reported in this run ("list:index").</summary>
-    private readonly HashSet<string> m_setWarnedDealLines = [];
+    public IReadOnlyList<string> winTxtList => m_dealPicker.WinLines;
+    public IReadOnlyList<string> win3TxtList => m_dealPicker.Win3Lines;
+    public int[] stepNums => m_dealPicker.StepNums;
 
     /// <summary>The random source of deals and game choices; tests give it a seed.</summary>
     public Random Random { get; set; } = new();
@@ -25,7 +23,7 @@ public sealed partial class GameManager
     {
         if (!bFirst)
         {
-            TasksMgr.StopShowAppLaunchNotification();
+            ITableTasks.Current?.StopShowAppLaunchNotification();
             DropBackToHomeQueue();
         }
         m_eCurrentStatus = eGameStatus.InGame;
@@ -43,18 +41,13 @@ public sealed partial class GameManager
         StartGame(dealType, false, false);
     }
 
-    /// <summary>Clears the table and everything a game keeps.</summary>
+    /// <summary>Clears the table and everything a game keeps (the saved game in progress is left to whoever ends the game).</summary>
     public void resetGameData()
     {
         HideHintImmediately();
         m_nNextVoiceIndex = 0;
-        isGameOver = false;
-        m_nExchangeCount = 0;
-        m_bPlaying = false;
-        m_nMoveCount = 0;
-        m_nTotalScore = 0;
         TriggerGameTimer(false);
-        m_nPlayTime = 0;
+        Model.Reset();
         hintTimer = 0;
         touchTimer = 0;
         StopContainerMotion();
@@ -64,22 +57,12 @@ public sealed partial class GameManager
         OnResetGameLook();
         autoTimer = 0;
         SetAuto(false);
-        stepInfos.Clear();
-        foreach (var row in orderCards) Array.Clear(row);
+        StopAutoFinishCheck();
         StopWaterfall();
         ClearCards();
+        foreach (var row in orderCards) Array.Clear(row);
         m_bMagicWandIsShowed = false;
-    }
-
-    /// <summary>Destroys every card and empties every pile.</summary>
-    private void ClearCards()
-    {
-        foreach (var c in allCards) c.GameObject.Destroy();
-        allCards.Clear();
-        foreach (var column in tableLists) column.Clear();
-        foreach (var dest in destLists) dest.Clear();
-        pileList.Clear();
-        transList.Clear();
+        m_bWinShowPending = false;
     }
 
     /// <summary>Ends the turning and breathing of a win figure, so the next deal starts still.</summary>
@@ -99,162 +82,79 @@ public sealed partial class GameManager
         if (bReplay)
         {
             if (m_listCurrentGameCards.Count == 0) Log.e("replay game data error");
+            var previous = Model.Deal;
+            Model.Deal = previous is null ? null : previous with { Ids = [.. m_listCurrentGameCards] };
         }
         else
         {
+            var choice = ChooseDeal(type);
+            if (type == DealType.Play) Engine.Store.SetString(PlayerStorageMgr.KEY_LAST_DEAL, choice.Source + ":" + choice.Line);
+            Model.Deal = choice;
             m_listCurrentGameCards.Clear();
-            m_listCurrentGameCards.AddRange(ChooseDeal(type));
+            m_listCurrentGameCards.AddRange(choice.Ids);
         }
-        if (m_listCurrentGameCards.Count != ConstData.TOTAL_CARDS) return;
-        LayOut(m_listCurrentGameCards);
+        if (m_listCurrentGameCards.Count != ConstData.TOTAL_CARDS)
+        {
+            ForgetGameInProgress();
+            return;
+        }
+        Model.DrawThree = PlayerStorageMgr.S.m_bDrawThreeCards;
+        Model.LayOut(m_listCurrentGameCards);
+        LayOutViews();
+        SaveGameInProgress();
     }
 
     public void PlayDealCardSound() => SFXMgr.S.Card(CardSound.DealCards);
 
-    /// <summary>Picks the deal: the day's challenge line, a shuffle, or a line of the easy or winnable lists.</summary>
-    private int[] ChooseDeal(DealType type)
+    /// <summary>Asks the deal picker for the day's challenge line, a shuffle, or a line of the easy or winnable lists.</summary>
+    private DealChoice ChooseDeal(DealType type)
     {
-        var three = PlayerStorageMgr.S.m_bDrawThreeCards;
-        if (type == DealType.Challenge)
-        {
-            var id = DataManager.S!.challengeID;
-            var challenge = three ? "challenge3" : "challenge";
-            gameIndexText = challenge + ": " + id;
-            return DealFromList(challenge, FileMgr.ReadResourcesFile(challenge), id);
-        }
-        if (DataManager.S!.NextGameIsRandomDeal())
-        {
-            gameIndexText = "random deal";
-            return Shuffle();
-        }
-        var wins = Engine.Store.GetInt(PlayerStorageMgr.KEY_GAME_WINS + PlayerStorageMgr.S.GetDealSuffix(), 0);
-        if (wins < 5)
-        {
-            var name = three ? "easy3" : "easy";
-            var easy = FileMgr.ReadResourcesFile(name);
-            var index = PlayerStorageMgr.S.m_nTotalWinCount == 0 ? EASY_FIRST_LINE : Random.Next(0, Math.Max(1, easy.Count));
-            gameIndexText = name + ": " + index;
-            return DealFromList(name, easy, index);
-        }
-        if (three)
-        {
-            var index = Random.Next(0, Math.Max(1, win3TxtList.Count));
-            gameIndexText = "win3: " + index;
-            return DealFromList("win3", win3TxtList, index);
-        }
-        var bucket = ChooseDifficultyBucket(KaGameConfig.Current?.GetGameDifficulty() ?? [], wins, Random.Next(0, 100));
-        if (bucket < 0 || stepNums[bucket] < 1) return Shuffle();
-        var line = Random.Next(0, stepNums[bucket]);
-        gameIndexText = "game: " + line;
-        return DealFromList("win", winTxtList, line);
+        var storage = PlayerStorageMgr.S;
+        var data = DataManager.S!;
+        var last = Engine.Store.GetString(PlayerStorageMgr.KEY_LAST_DEAL, "").Split(':');
+        var request = new DealRequest(
+            type,
+            storage.m_bDrawThreeCards,
+            data.challengeID,
+            type == DealType.Play && data.NextGameIsRandomDeal(),
+            Engine.Store.GetInt(PlayerStorageMgr.KEY_GAME_WINS + storage.GetDealSuffix(), 0),
+            storage.m_nTotalWinCount,
+            KaGameConfig.Current?.GetGameDifficulty() ?? [],
+            last[0],
+            last.Length == 2 && int.TryParse(last[1], out var line) ? line : -1);
+        return m_dealPicker.Choose(request, Random);
     }
 
-    /// <summary>
-    /// The difficulty bucket for a player with <paramref name="wins"/> wins and a draw r in 0..99: the first row whose
-    /// bound is 0 or above the wins, then the first bucket whose running percentage exceeds r; -1 when none applies.
-    /// </summary>
-    public static int ChooseDifficultyBucket(IReadOnlyList<int> table, int wins, int r)
-    {
-        for (var row = 0; row + 5 <= table.Count; row += 5)
-        {
-            if (table[row] != 0 && table[row] <= wins) continue;
-            var sum = 0;
-            for (var j = 0; j < 4; j++)
-            {
-                sum += table[row + 1 + j];
-                if (r < sum) return j;
-            }
-            return -1;
-        }
-        return -1;
-    }
+    /// <summary>The bucket of the difficulty table for a player's wins and a draw 0..99 (see <see cref="DealPicker"/>).</summary>
+    public static int ChooseDifficultyBucket(IReadOnlyList<int> table, int wins, int r) => DealPicker.ChooseDifficultyBucket(table, wins, r);
 
-    /// <summary>
-    /// The deal of a list line, or a shuffle when the line is missing or unusable; the first time in a run, a warning
-    /// names the file and the line.
-    /// </summary>
-    private int[] DealFromList(string list, IReadOnlyList<string> lines, int index)
-    {
-        if (index < 0 || index >= lines.Count)
-        {
-            WarnDealLine(list, index, " has no line " + (index + 1));
-            return Shuffle();
-        }
-        if (DealLine.TryParse(lines[index], out var ids, out var problem)) return ids;
-        WarnDealLine(list, index, ", line " + FileMgr.FileLine(list, index) + ": " + problem);
-        return Shuffle();
-    }
+    /// <summary>The uniform shuffle, from a seed the log keeps.</summary>
+    public int[] Shuffle() => DealPicker.Shuffle(Random).Ids;
 
-    private void WarnDealLine(string list, int index, string what)
+    /// <summary>Seven columns of 1..7 cards fly to their places, the last of each turning up in turn; then the stock.</summary>
+    private void LayOutViews()
     {
-        if (m_setWarnedDealLines.Add(list + ":" + index)) Log.w("deal list " + FileMgr.ListFile(list) + what + "; dealing a shuffle");
-    }
-
-    /// <summary>
-    /// The uniform shuffle (52 times, take a random one of the remaining ids), from a seed that the log keeps, so any
-    /// shuffled deal can be dealt again for a bug report.
-    /// </summary>
-    public int[] Shuffle()
-    {
-        var seed = (ulong)Random.NextInt64();
-        Log.i("shuffled deal, seed {0}", seed);
-        return Deal.Shuffle(new DealRandom(seed)).Ids.ToArray();
-    }
-
-    /// <summary>Seven columns of 1..7 cards, the last of each face up, then the stock; cards fly to their columns.</summary>
-    private void LayOut(IReadOnlyList<int> d)
-    {
-        var i = 0;
+        foreach (var id in m_listCurrentGameCards) CreateCard(id);
+        SyncLists();
         for (var c = 0; c < TABLE_COLS; c++)
             for (var k = 0; k <= c; k++)
             {
-                var card = CreateCard(d[i++]);
+                var card = tableLists[c][k];
                 card.SetFrontImmediately(false, false);
                 card.SetFront(k == c, 0.2f + 0.08f * c);
-                card.SetStatus(CardStatus.Table, c, k, true);
+                card.ShowInPile(PileId.Column(c), k, k);
             }
+        RefreshCards(true);
         RefreshNextCard();
-        for (; i < ConstData.TOTAL_CARDS; i++)
-        {
-            var card = CreateCard(d[i]);
-            card.SetStatus(CardStatus.Pile, -1, 0, true);
-        }
+        for (var i = 0; i < pileList.Count; i++) pileList[i].ShowInPile(PileId.Stock, i, 0);
         RefreshCardColliders();
-        foreach (var c in allCards) orderCards[(int)c.cardInfo.cardSuit - 1][c.cardInfo.cardNum - 1] = c;
+        FillOrderCards();
         m_bLargerTextCard = PlayerStorageMgr.S.m_bLargerTextCard;
     }
 
-    private Card CreateCard(int id)
-    {
-        var obj = Scene.Instantiate(cardTemplate, cardsContainer);
-        obj.LocalPosition = new Vector3(0, -2.5f, 0);
-        var card = obj.GetComponent<Card>()!;
-        allCards.Add(card);
-        card.SetInfo(CardHelper.Num2CardInfo(id)!);
-        return card;
-    }
-
     /// <summary>Reads the winnable lists once and finds how many lines each difficulty bucket spans.</summary>
-    public void readWinConfig()
-    {
-        winTxtList = FileMgr.ReadResourcesFile("win");
-        win3TxtList = FileMgr.ReadResourcesFile("win3");
-        ComputeStepNums(winTxtList, stepNums);
-    }
+    public void readWinConfig() => m_dealPicker = new DealPicker(FileMgr.ReadResourcesFile);
 
     /// <summary>Bucket j spans the first stepNums[j] lines: step counts up to 105, 115, 125, and any.</summary>
-    public static void ComputeStepNums(IReadOnlyList<string> lines, int[] stepNums)
-    {
-        Array.Clear(stepNums);
-        for (var i = 0; i < lines.Count; i++)
-        {
-            var v = DealLine.LastElement(lines[i]);
-            if (v is null) continue;
-            if (v <= 105) stepNums[0] = i + 1;
-            else if (v <= 115) stepNums[1] = i + 1;
-            else if (v <= 125) stepNums[2] = i + 1;
-            else break;
-        }
-        stepNums[3] = lines.Count;
-    }
+    public static void ComputeStepNums(IReadOnlyList<string> lines, int[] stepNums) => DealPicker.ComputeStepNums(lines, stepNums);
 }

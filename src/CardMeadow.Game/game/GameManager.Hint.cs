@@ -17,111 +17,30 @@ public sealed partial class GameManager
     public int canvasOrder;
 
     /// <summary>
-    /// The move finder: lists the available moves in a fixed order of preference (column tops and the waste top to
-    /// foundations, whole face-up runs between columns, the waste top to columns), each with its target position in
-    /// table units. With <paramref name="realMove"/> it also performs the first move found, or else the stock action.
+    /// The move finder (<see cref="MoveFinder"/>): the available moves in their order of preference, as the cards that
+    /// move, each with its target position in table units. With <paramref name="realMove"/> it also performs the first
+    /// move found, or else the stock action. Any move found means progress for the lose test.
     /// </summary>
     public List<Card> AutoMove(bool realMove, List<Vector3>? posList = null)
     {
-        var result = new List<Card>();
-        var moved = false;
-
-        void Found(Card card, Vector3 target)
+        var moves = MoveFinder.Find(Model);
+        var result = new List<Card>(moves.Count);
+        foreach (var move in moves)
         {
-            result.Add(card);
-            posList?.Add(target);
+            result.Add(View(move.CardId));
+            posList?.Add(TargetPosition(move.To));
         }
-
-        for (var i = 0; i < TABLE_COLS; i++)
-        {
-            if (tableLists[i].Count == 0) continue;
-            var c = tableLists[i][^1];
-            var j = FirstAcceptingFoundation(c);
-            if (j < 0) continue;
-            Found(c, destTransforms[j].LocalPosition);
-            if (realMove && !moved)
-            {
-                AddStepInfo(c, c.cardStatus, c.cardColumn, DEST_SCORE);
-                c.SetStatus(CardStatus.Dest, j, 0, true);
-                moved = true;
-            }
-        }
-
-        if (transList.Count > 0)
-        {
-            var w = transList[^1];
-            var j = FirstAcceptingFoundation(w);
-            if (j >= 0)
-            {
-                Found(w, destTransforms[j].LocalPosition);
-                if (realMove && !moved)
-                {
-                    AddStepInfo(w, CardStatus.Trans, -1, DEST_SCORE);
-                    w.SetStatus(CardStatus.Dest, j, 0, true);
-                    moved = true;
-                }
-            }
-        }
-
-        for (var j = 0; j < TABLE_COLS; j++)
-        {
-            var s = tableLists[j].FirstOrDefault(card => card.isFront);
-            if (s is null) continue;
-            for (var c = 0; c < TABLE_COLS; c++)
-            {
-                if (c == j) continue;
-                var listedHere = false;
-                if (tableLists[c].Count > 0)
-                {
-                    var t = tableLists[c][^1];
-                    if (GameRules.ColumnAccepts(t.cardInfo, s.cardInfo))
-                    {
-                        Found(s, t.oldPos - new Vector3(0, FrontOffSetY, 0));
-                        listedHere = true;
-                    }
-                }
-                else if (s.cardInfo.cardNum == 13 && tableLists[j][0] != s)
-                {
-                    Found(s, tableTransforms[c].LocalPosition);
-                    listedHere = true;
-                }
-                if (realMove && !moved && listedHere)
-                {
-                    var run = s.GetSelfAndNextCards();
-                    AddStepInfo(run, CardStatus.Table, j, 0);
-                    for (var k = 0; k < run.Count; k++) run[k].SetStatus(CardStatus.Table, c, k, true);
-                    moved = true;
-                }
-            }
-        }
-
-        if (transList.Count > 0)
-        {
-            var w = transList[^1];
-            for (var c = 0; c < TABLE_COLS; c++)
-            {
-                var column = tableLists[c];
-                if (!GameRules.ColumnAccepts(column.Count == 0 ? null : column[^1].cardInfo, w.cardInfo)) continue;
-                Found(w, column.Count == 0 ? tableTransforms[c].LocalPosition : column[^1].oldPos - new Vector3(0, FrontOffSetY, 0));
-                if (realMove && !moved)
-                {
-                    AddStepInfo(w, CardStatus.Trans, -1, TABLE_ADD_SCORE);
-                    w.SetStatus(CardStatus.Table, c, 0, true);
-                    moved = true;
-                }
-            }
-        }
-
-        if (realMove && !moved) ExchangePileAndTrans();
+        if (realMove) PlayMove(moves.Count > 0 ? moves[0] : TableMove.Stock);
         if (result.Count > 0) m_nExchangeCount = 0;
         return result;
     }
 
-    private int FirstAcceptingFoundation(Card card)
+    /// <summary>Where a card moved onto a pile would rest: a foundation's anchor, an empty column's anchor, or below a column's top.</summary>
+    private Vector3 TargetPosition(PileId to)
     {
-        for (var j = 0; j < TOTAL_SUITS; j++)
-            if (GameRules.FoundationAccepts(destLists[j], card)) return j;
-        return -1;
+        if (to.IsFoundation) return destTransforms[to.Index].LocalPosition;
+        var count = Model.Column(to.Index).Count;
+        return count == 0 ? tableTransforms[to.Index].LocalPosition : ColumnCardPosition(to.Index, count);
     }
 
     /// <summary>Shows the available moves as ghost cards sliding to their targets, one after another (or the stock, or the wand).</summary>
@@ -235,13 +154,12 @@ public sealed partial class GameManager
     /// <summary>After a stock action: no move left and the whole stock turned without progress means the game is lost.</summary>
     public void CheckLose()
     {
-        if (AutoMove(false).Count > 0)
+        if (MoveFinder.Find(Model).Count > 0)
         {
             m_nExchangeCount = 0;
             return;
         }
-        var a = pileList.Count + transList.Count;
-        if (a > 0 && m_nExchangeCount < a) return;
+        if (!GameRules.StockWentRound(Model)) return;
         if (m_bMagicWandIsShowed) SetLoseUI(true);
         else OpenMagicWandDialog();
     }

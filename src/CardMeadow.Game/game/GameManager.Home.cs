@@ -12,6 +12,9 @@ public sealed partial class GameManager
     private Routine? m_corDeQueue;
     private bool m_bWaitingForStars;
 
+    /// <summary>The last won game put a star into the box (it was not full), which flies in on the way home.</summary>
+    public bool m_bWinStarStored;
+
     /// <summary>
     /// Back to the home screen: the menu faces of both bars, an empty table, and — unless this is the app's start —
     /// the queue of after-game steps (stars to the star box, the guide, the back-to-home and remaining launch tasks).
@@ -27,6 +30,8 @@ public sealed partial class GameManager
         resetGameData();
         if (bLaunch) return;
 
+        ForgetGameInProgress();
+        Engine.Store.Save();
         DropBackToHomeQueue();
         m_backToHomeQueue = new PQueue(name: "BackToHome");
         m_backToHomeQueue.EnQueue(new PQMessage(KaMsgType.FlyStars, KaPriority.FlyStars));
@@ -79,34 +84,30 @@ public sealed partial class GameManager
                 break;
             case KaMsgType.BackToHomeNotification:
                 message.handled = true;
-                TasksMgr.S?.ShowBackToHomeNotification(OnBackToHomeTaskFinishedCallback);
+                ITableTasks.Current?.ShowBackToHomeNotification(OnBackToHomeTaskFinishedCallback);
                 break;
             case KaMsgType.OpenRemainingAppLaunchNotification:
                 message.handled = true;
-                TasksMgr.S?.ShowRemainingAppLaunchNotifications(OnBackToHomeTaskFinishedCallback);
+                ITableTasks.Current?.ShowRemainingAppLaunchNotifications(OnBackToHomeTaskFinishedCallback);
                 break;
         }
     }
 
     public void OnBackToHomeTaskFinishedCallback() => DeQueueDelay();
 
-    /// <summary>The stars of the game fly into the star box (a dialog), or the step passes after a short pause.</summary>
+    /// <summary>The star the game stored flies into the star box (a dialog), or the step passes after a short pause.</summary>
     public void ProcessFlyStars()
     {
         TriggerInputBlock(true);
-        var stars = PlayerStorageMgr.S.m_nStarCount;
-        if (stars < (DataManager.S?.GetStarBoxOpenStar() ?? int.MaxValue) && m_lastAddStarCount > 0)
+        if (m_lastAddStarCount > 0 && m_bWinStarStored)
         {
+            m_bWinStarStored = false;
             m_bWaitingForStars = true;
+            // Without the flight the box still shows the star; the star count's message ends the step.
             if (Ui?.OpenUIDialog(eUIClassName.StarFlyToBoxDialog) is null)
             {
-                // Without the flight the stars still reach the box; the star count's message ends the step.
-                var top = OpenedTopPanel;
-                for (var i = 0; i < m_lastAddStarCount; i++)
-                {
-                    if (top is not null) top.AddOneStar();
-                    else PlayerStorageMgr.S.starCount++;
-                }
+                if (OpenedTopPanel is { } top) top.AddOneStar();
+                else EventSystem.S.Send(eUICommonMessage.RefreshStarCount, true);
             }
             return;
         }

@@ -23,10 +23,10 @@ public sealed partial class GameManager
             FitBackground();
         }
         if ((m_bPausingByFull && !m_pausePanelIsQuit) || m_magicWandInfo is not null) return;
-        if (Input.BackKeyReleased)
+        if (Input.BackKeyReleased && !RewardedBreak.IsOpen)
         {
             if (m_bPausingByFull) ClosePausePanel();
-            else OpenPausePanel(PausePanel.PanelType.Quit);
+            else if (Ui?.CloseTopByBackKey() != true) OpenPausePanel(PausePanel.PanelType.Quit);
         }
         if (m_bPausingByDialog || isGameOver) return;
 
@@ -89,7 +89,7 @@ public sealed partial class GameManager
         }
         if (Input.ControlHeld && Input.GetKeyDown(Key.Z)) EventSystem.S.Send(eGameMessage.ClickUndo);
         if (!Input.ControlHeld && Input.GetKeyDown(Key.H)) EventSystem.S.Send(eGameMessage.ClickShowHint);
-        if (!Input.ControlHeld && Input.GetKeyDown(Key.N)) NewDealFromKeyboard();
+        if (!Input.ControlHeld && Input.GetKeyDown(Key.N)) NewDeal();
         if (Input.GetKeyDown(Key.Enter) && IsAutoFinishOffered) OnAutoFinish();
     }
 

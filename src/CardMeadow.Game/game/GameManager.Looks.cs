@@ -19,6 +19,9 @@ public sealed partial class GameManager
 
     private static UIMgr? Ui => UIMgr.current;
 
+    /// <summary>Called as a game is dealt, for the screens that show something then (the gift, when it is due); the composition connects it.</summary>
+    public static Action? onDealt;
+
     private static TopPanel? OpenTopPanel() => Ui?.OpenDontDestroyPanel(eUIClassName.TopPanel)?.GetComponent<TopPanel>();
     private static BottomPanel? OpenBottomPanel() => Ui?.OpenDontDestroyPanel(eUIClassName.BottomPanel)?.GetComponent<BottomPanel>();
     private static TopPanel? OpenedTopPanel => Ui?.GetOpenedUIPanelByName(eUIClassName.TopPanel)?.GetComponent<TopPanel>();
@@ -42,6 +45,7 @@ public sealed partial class GameManager
 
     private void OnResetGameLook()
     {
+        CloseGiftMenu();
         SetLoseUI(false);
         ShowAutoFinishButton(false);
         SetHintText("");
@@ -51,6 +55,7 @@ public sealed partial class GameManager
     private void OnDealLook(DealType type)
     {
         UIFlyBox.Current?.Active(true);
+        onDealt?.Invoke();
         if (type == DealType.Challenge)
         {
             ShowChallengeDate();
@@ -157,7 +162,8 @@ public sealed partial class GameManager
 
     private void recvShowChallengeDate(int key, object[] param) => ShowChallengeDate();
 
-    private void CloseChallengeDateDialog() => Ui?.CloseUIDialog(eUIClassName.DailyChallengeDateDialog);
+    /// <summary>A touch on the table sends the date banner away.</summary>
+    private void CloseChallengeDateDialog() => Ui?.GetOpenedDialogByName(eUIClassName.DailyChallengeDateDialog)?.GetComponent<IForceClose>()?.ForceClose();
 
     private void CloseGiftMenu() => Ui?.CloseUIPanel(eUIClassName.GiftMenuItem, true);
 
@@ -175,8 +181,8 @@ public sealed partial class GameManager
 
     private void TriggerInputBlock(bool open) => Ui?.TriggerBlockPanel(open);
 
-    /// <summary>N on the keyboard: the in-game menu's "New Deal", as a keyboard player expects it.</summary>
-    private void NewDealFromKeyboard()
+    /// <summary>The in-game menu's "New Deal" (N on the keyboard, and the way on from a table that can no longer be won).</summary>
+    public void NewDeal()
     {
         SaveLoseData();
         BackToMenu(0, false);

@@ -5,51 +5,24 @@ namespace Varnak;
 
 public sealed partial class GameManager
 {
-    /// <summary>The y of the top row (stock, waste, foundations) and of the column anchors, in table units.</summary>
-    public const float TOP_ROW_Y = 1.93f;
-    public const float TABLE_ROW_Y = 0.92f;
-
-    public static readonly Vector2 CardBoxSize = new(0.88f, 1.3f);
-    public static readonly Vector2 CardBoxOffset = new(0f, 0.03f);
-    public static readonly Vector2 CoveredBoxSize = new(0.88f, 0.41f);
-    public static readonly Vector2 CoveredBoxOffset = new(0f, 0.48f);
-
-    /// <summary>Fits the table to the screen: scale and vertical place of the root (the portrait layout of the design).</summary>
-    public void calcOffset()
-    {
-        float h = Engine.Screen.Height, w = Engine.Screen.Width;
-        var r = h / w;
-        float s, a;
-        if (r >= 1.665625f)
-        {
-            s = 1.5f * w / h;
-            a = 640f / w;
-        }
-        else
-        {
-            s = 0.9005628f;
-            a = 1066f / r / w;
-        }
-        GameObject.LocalScale = new Vector3(s, s, 1);
-        GameObject.LocalPosition = new Vector3(0, -102.7f / a / (h / 6.4f) + 3.2f - 2.382f * s, 0);
-        m_nFittedScreenVersion = Engine.Screen.Version;
-    }
-
-    private int m_nFittedScreenVersion = -1;
-
-    public static float PileX(bool leftHand) => leftHand ? MIN_X : MAX_X;
-    public static float DestX(int i, bool leftHand) => leftHand ? 0.6f * i : 0.6f * i - 1.8f;
-    public static float TransX(int i, bool leftHand) => leftHand ? 0.28f * i - 1.18f : 0.28f * i + 0.62f;
-    public static float ColumnX(int c) => MIN_X + (MAX_X - MIN_X) * c / (TABLE_COLS - 1);
-
-    /// <summary>Where card <paramref name="index"/> of a column rests: below the anchor by the offsets of the cards under it.</summary>
+    /// <summary>
+    /// Where card <paramref name="index"/> of a column rests: below the anchor by the offsets of the cards under it, by
+    /// their faces in the model, squeezed when the column would run past the table's bottom. An index past the top
+    /// card is where one more face-up card would go.
+    /// </summary>
     public Vector3 ColumnCardPosition(int column, int index)
     {
         var anchor = tableTransforms[column].LocalPosition;
-        var y = anchor.Y;
-        var cards = tableLists[column];
-        for (var j = 0; j < index && j < cards.Count; j++) y -= cards[j].isFront ? FrontOffSetY : BACK_OFFSET_Y;
-        return new Vector3(anchor.X, y, anchor.Z);
+        return new Vector3(anchor.X, anchor.Y - ColumnOffsets(column, index + 1)[index], anchor.Z);
+    }
+
+    /// <summary>The offsets below the anchor of a column's cards, padded with face-up cards to at least <paramref name="count"/>.</summary>
+    private float[] ColumnOffsets(int column, int count = 0)
+    {
+        var cards = Model.Column(column);
+        var faces = new bool[Math.Max(count, cards.Count)];
+        for (var j = 0; j < faces.Length; j++) faces[j] = j >= cards.Count || Model.IsFaceUp(cards[j]);
+        return Layout.ColumnOffsets(faces, PlayerStorageMgr.S.m_bLargerTextCard);
     }
 
     /// <summary>Fans the top three waste cards out, the top one rightmost.</summary>
@@ -58,13 +31,9 @@ public sealed partial class GameManager
         var n = transList.Count;
         for (var i = 0; i < n; i++)
         {
-            var slot = 0;
-            if (n >= 3 && i == n - 2) slot = 1;
-            else if (n >= 3 && i == n - 1) slot = 2;
-            else if (n == 2 && i == 1) slot = 1;
             var card = transList[i];
             card.SetOrder(i + 1, true);
-            var p = transTransforms[slot].LocalPosition;
+            var p = transTransforms[TableLayout.WasteSlot(i, n)].LocalPosition;
             card.SetPos(p.X, p.Y, p.Z, anim, i, -1);
         }
     }
@@ -75,15 +44,15 @@ public sealed partial class GameManager
         foreach (var c in allCards)
         {
             c.nextCard = null;
-            c.cardCollider.Size = CardBoxSize;
-            c.cardCollider.Offset = CardBoxOffset;
+            c.cardCollider.Size = Layout.CardBoxSize;
+            c.cardCollider.Offset = Layout.CardBoxOffset;
         }
         foreach (var column in tableLists)
             for (var i = 0; i + 1 < column.Count; i++)
             {
                 column[i].nextCard = column[i + 1];
-                column[i].cardCollider.Size = CoveredBoxSize;
-                column[i].cardCollider.Offset = CoveredBoxOffset;
+                column[i].cardCollider.Size = Layout.CoveredBoxSize;
+                column[i].cardCollider.Offset = Layout.CoveredBoxOffset;
             }
     }
 
@@ -117,20 +86,19 @@ public sealed partial class GameManager
         foreach (var dest in destLists) foreach (var c in dest) c.RefreshRes();
     }
 
-    /// <summary>After the print size changed, re-lays every column at once with the new offsets.</summary>
+    /// <summary>After the print size changed, fits the layout to it (its spacing, and in a landscape window its card size) and re-lays every card at once.</summary>
     public void RefreshTableList()
     {
         if (m_bLargerTextCard == PlayerStorageMgr.S.m_bLargerTextCard) return;
         m_bLargerTextCard = PlayerStorageMgr.S.m_bLargerTextCard;
-        for (var c = 0; c < TABLE_COLS; c++)
-            for (var i = 0; i < tableLists[c].Count; i++) tableLists[c][i].SetPos(ColumnCardPosition(c, i), false);
+        calcOffset();
     }
 
     public Card? FindCard(CardInfo info) => allCards.FirstOrDefault(c => c.cardInfo.Equals(info));
 
     /// <summary>The card of the same suit one higher, or null above the queen.</summary>
     public Card? NextCard(CardInfo info) =>
-        info.cardNum >= 13 ? null : allCards.FirstOrDefault(c => c.cardInfo.cardSuit == info.cardSuit && c.cardInfo.cardNum == info.cardNum + 1);
+        info.cardNum >= GameRules.KING ? null : allCards.FirstOrDefault(c => c.cardInfo.cardSuit == info.cardSuit && c.cardInfo.cardNum == info.cardNum + 1);
 
     /// <summary>The first non-empty foundation built on that suit.</summary>
     public List<Card>? GetDestList(eCardSuit suit) => destLists.FirstOrDefault(d => d.Count > 0 && d[0].cardInfo.cardSuit == suit);
@@ -158,22 +126,24 @@ public sealed partial class GameManager
     public void ApplyHandLayout()
     {
         var left = PlayerStorageMgr.S.m_bUseLeftHand;
-        var y = pileGO.LocalPosition.Y;
-        pileGO.LocalPosition = new Vector3(PileX(left), y, 0);
+        var y = Layout.TopRowY;
+        pileGO.LocalPosition = new Vector3(Layout.PileX(left), y, 0);
         foreach (var c in pileList) c.SetPos(pileGO.LocalPosition, false);
         for (var i = 0; i < TOTAL_SUITS; i++)
         {
             var anchor = destTransforms[i];
-            anchor.LocalPosition = new Vector3(DestX(i, left), anchor.LocalPosition.Y, 0);
+            anchor.LocalPosition = new Vector3(Layout.DestX(i, left), y, 0);
             foreach (var c in destLists[i]) c.SetPos(anchor.LocalPosition, false);
         }
         for (var i = 0; i < transTransforms.Length; i++)
-            transTransforms[i].LocalPosition = new Vector3(TransX(i, left), transTransforms[i].LocalPosition.Y, 0);
+            transTransforms[i].LocalPosition = new Vector3(Layout.TransX(i, left), y, 0);
         RefreshTransList(false);
     }
 
+    /// <summary>The print size changed: every card on the table takes it (a card keeps the size it was dealt with otherwise), and the columns re-lay.</summary>
     private void recvChangeCardSize(int key, object[] param)
     {
+        foreach (var c in allCards) c.cardInfo.isLarge = PlayerStorageMgr.S.m_bLargerTextCard;
         RefreshAllCardsRes();
         RefreshTableList();
     }

@@ -6,14 +6,20 @@ public sealed partial class GameManager
 {
     public const float AUTO_FINISH_CHECK_DELAY = 0.2f;
 
-    public eNewRecordType m_eNewScoreType = eNewRecordType.None;
-    public bool m_bShowGetChallengeCrown;
+    /// <summary>The record broken by this game.</summary>
+    public eNewRecordType m_eNewScoreType { get => WinSequence.NewRecord; set => WinSequence.NewRecord = value; }
+
+    /// <summary>The crown dialog may still be shown for this challenge game.</summary>
+    public bool m_bShowGetChallengeCrown { get => WinSequence.ShowChallengeCrown; set => WinSequence.ShowChallengeCrown = value; }
     private Routine? m_corAutoFinishCheck;
 
-    /// <summary>All 52 cards lie on the foundations.</summary>
-    public bool IsWin() => destLists.Sum(d => d.Count) == ConstData.TOTAL_CARDS;
+    /// <summary>A win the wand made waits for the wand's animation before its own show begins.</summary>
+    private bool m_bWinShowPending;
 
-    /// <summary>Called after every card placed on a foundation: a won game stops, is recorded and goes to its win sequence.</summary>
+    /// <summary>All 52 cards lie on the foundations.</summary>
+    public bool IsWin() => Model.IsWon;
+
+    /// <summary>Called after every change of the table: a won game stops, is recorded and goes to its win sequence.</summary>
     public void CheckWin()
     {
         if (isGameOver || !IsWin()) return;
@@ -32,10 +38,19 @@ public sealed partial class GameManager
         isGameOver = true;
         TriggerGameTimer(false);
         OnWonLook();
-        m_corAutoFinishCheck?.Stop();
-        m_corAutoFinishCheck = null;
+        StopAutoFinishCheck();
         ShowAutoFinishButton(false);
         SaveGameData(true);
+    }
+
+    /// <summary>An auto-finish check is waiting for its moment.</summary>
+    internal bool IsAutoFinishCheckPending => m_corAutoFinishCheck is { IsDone: false };
+
+    /// <summary>A pending auto-finish check is dropped (the game was won, or a new one is dealt).</summary>
+    private void StopAutoFinishCheck()
+    {
+        m_corAutoFinishCheck?.Stop();
+        m_corAutoFinishCheck = null;
     }
 
     /// <summary>0.2 s after a card turns up (or an undo), offers auto-finish when every column card is face up.</summary>
@@ -49,8 +64,7 @@ public sealed partial class GameManager
     {
         yield return Wait.Seconds(AUTO_FINISH_CHECK_DELAY);
         m_corAutoFinishCheck = null;
-        var allUp = tableLists.All(column => column.All(c => c.isFront));
-        ShowAutoFinishButton(allUp && !isAuto && !isGameOver && allCards.Count > 0);
+        ShowAutoFinishButton(GameRules.ColumnsAllFaceUp(Model) && !isAuto && !isGameOver && Model.CardCount > 0);
     }
 
     /// <summary>The auto-finish button: from now on the table plays itself, one move every 0.2 s.</summary>
@@ -76,32 +90,45 @@ public sealed partial class GameManager
     }
 
     /// <summary>
-    /// Records a finished game (won, or abandoned after a move) in the counters and statistics, with its time bonus.
-    /// A win goes on to its animation and the dialogs after it.
+    /// Records a finished game (won, or abandoned after a move) in the counters and statistics, with its time bonus;
+    /// the game in progress goes in the same commit as the first of them. A win goes on to its animation and the
+    /// dialogs after it (once the wand's animation, if one runs, has ended).
     /// </summary>
     public void SaveGameData(bool isWin)
     {
         var ps = PlayerStorageMgr.S;
+        ForgetGameInProgress();
         ps.totalPlayCount++;
         KaStaRecord.OnEventPlayLevels(ps.totalPlayCount);
-        ChangeScore(200000 / Math.Max(m_nPlayTime, 50));
+        ChangeScore(GameRules.TimeBonus(m_nPlayTime));
         if (isWin)
         {
             KaStaRecord.OnEventLevelPassed(ps.totalWinCount + 1);
             ps.todayWinCount++;
             ps.totalWinCount++;
-            TasksMgr.OnLevelUp();
+            ITableTasks.Current?.OnLevelUp();
             ps.mustWinCount--;
             if (dealType == DealType.Play) ps.totalRandomWinCount++;
             // The win's experience is stored with the win; the dialogs after it only show it.
             m_nWinExpGain = WinExperience(ps.todayWinCount);
             DataManager.S?.AddExp(m_nWinExpGain);
         }
+        // The star too is stored with the win; the flight home only shows it arriving.
+        m_bWinStarStored = isWin && (DataManager.S?.StageWonStar() ?? false);
         // Counted after the win: the win of the game that reaches a deal-interval boundary belongs to the stage it ends.
         if (dealType == DealType.Play) ps.totalRandomCount++;
         m_eNewScoreType = DataManager.S?.RecordGameStatistics(isWin, m_nTotalScore, m_nMoveCount, m_nPlayTime, dealType) ?? eNewRecordType.None;
         Engine.Store.Save();
-        if (isWin) SaveWinData();
+        if (!isWin) return;
+        if (m_magicWandInfo is not null) m_bWinShowPending = true;
+        else SaveWinData();
+    }
+
+    /// <summary>The show of a win the wand's animation held back.</summary>
+    private void ShowWin()
+    {
+        m_bWinShowPending = false;
+        SaveWinData();
     }
 
     private void SaveWinData()
@@ -115,57 +142,24 @@ public sealed partial class GameManager
     }
 
     /// <summary>The experience of a win: 20 on the day's fifth win and on every tenth, else 10.</summary>
-    public static int WinExperience(int todayWins) =>
-        todayWins == 5 || (todayWins > 0 && todayWins % 10 == 0) ? 2 * ConstData.WIN_EXP : ConstData.WIN_EXP;
+    public static int WinExperience(int todayWins) => GameRules.WinExperience(todayWins);
+
+    private WinSequence? m_winSequence;
+
+    /// <summary>The screens after a won game.</summary>
+    public WinSequence WinSequence => m_winSequence ??= new WinSequence(this);
 
     /// <summary>The experience the last win stored, which the experience dialog shows.</summary>
-    public int m_nWinExpGain;
+    public int m_nWinExpGain { get => WinSequence.ExpGain; set => WinSequence.ExpGain = value; }
 
     /// <summary>After the win animation: the cards go, then new records (if any), the crown, experience, tasks and the result.</summary>
-    public void ShowRefreshScorePanel(float delay) => StartRoutine(RefreshScorePanel(delay));
+    public void ShowRefreshScorePanel(float delay) => StartRoutine(WinSequence.AfterAnimation(delay));
 
-    private IEnumerator<Wait> RefreshScorePanel(float delay)
-    {
-        if (delay > 0) yield return Wait.Seconds(delay);
-        ClearCards();
-        if (m_eNewScoreType != eNewRecordType.None && OpenBestScoreDialog(m_eNewScoreType)) yield break;
-        recvProcessBestScoreOver(0, []);
-    }
+    private void recvProcessBestScoreOver(int key, object[] param) => WinSequence.OnBestScoreOver();
 
-    /// <summary>Opens the new-records dialog for the record this game broke; false when there is none to open.</summary>
-    private static bool OpenBestScoreDialog(eNewRecordType type) =>
-        Ui?.OpenUIDialog(eUIClassName.BestScoreDialog, go => go.GetComponent<INewRecords>()?.ShowNewRecords(type)) is not null;
+    private void recvProcessDailyChallengeOver(int key, object[] param) => WinSequence.OnDailyChallengeOver();
 
-    private void recvProcessBestScoreOver(int key, object[] param)
-    {
-        m_goHideInMenu.SetActive(false);
-        if (dealType == DealType.Challenge && m_bShowGetChallengeCrown)
-        {
-            var parts = (DataManager.S?.challengeDateStr ?? "").Split('-');
-            if (parts.Length == 3 && int.TryParse(parts[0], out var y) && int.TryParse(parts[1], out var m) && int.TryParse(parts[2], out var d)
-                && DataManager.S?.HaveDailyChallengeRecord(y, m, d) == false)
-            {
-                m_bShowGetChallengeCrown = false;
-                if (Ui?.OpenUIDialog(eUIClassName.DailyChallengeSuccessDialog) is not null) return;
-            }
-        }
-        recvProcessDailyChallengeOver(0, []);
-    }
+    private void recvProcessAddExpOver(int key, object[] param) => WinSequence.OnAddExpOver();
 
-    private void recvProcessDailyChallengeOver(int key, object[] param)
-    {
-        var top = OpenTopPanel();
-        if (top is null) recvProcessAddExpOver(0, []);
-        else top.AutoShowMenu(TopPanel.eAddType.EXP, m_nWinExpGain);
-    }
-
-    private void recvProcessAddExpOver(int key, object[] param) => DataManager.S?.ProcessGameDailyTask(dealType);
-
-    private void recvProcessDailyTaskOver(int key, object[] param)
-    {
-        if (m_eCurrentStatus != eGameStatus.InGame || param.Length == 0) return;
-        if (param[0] is int type && type == (int)eDailyTaskType.WatchVideo) return;
-        if (param[0] is eDailyTaskType t && t == eDailyTaskType.WatchVideo) return;
-        if (Ui?.OpenUIDialog(eUIClassName.ResultDialog) is null) BackToMenu(1, false);
-    }
+    private void recvProcessDailyTaskOver(int key, object[] param) => WinSequence.OnDailyTaskOver(param);
 }

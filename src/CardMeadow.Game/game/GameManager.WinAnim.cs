@@ -10,6 +10,9 @@ public sealed partial class GameManager
     public const float WIN_ANIM_2D_TIME = 3f;
     public const int WATERFALL_ID = 7;
 
+    /// <summary>How far the circle swells when it breathes.</summary>
+    public const float BREATHE_SCALE = 1.12f;
+
     /// <summary>How long the cards take to swing into a figure's pose.</summary>
     private const float POSE_TIME = 0.35f;
 
@@ -22,21 +25,7 @@ public sealed partial class GameManager
     /// <summary>Picks the forced or a random selected animation and starts it; returns how long the score dialogs wait (≤ 0: the animation calls them).</summary>
     private float WinAnimation()
     {
-        var ps = PlayerStorageMgr.S;
-        int id;
-        var forced = ps.forcedWinAnimation;
-        if (forced != -1 && IsPlayableWinAnimation(forced))
-        {
-            id = forced;
-            ps.forcedWinAnimation = -1;
-        }
-        else
-        {
-            if (forced != -1) ps.forcedWinAnimation = -1;
-            var selected = Enumerable.Range(0, 16)
-                .Where(i => IsPlayableWinAnimation(i) && Engine.Store.GetInt(PlayerStorageMgr.KEY_ANIM_SELECT + i, 0) == 1).ToList();
-            id = selected.Count == 0 ? 0 : selected[Random.Next(selected.Count)];
-        }
+        var id = WinAnimationChoice.Choose(Engine.Store, PlayerStorageMgr.S, Random, IsPlayableWinAnimation);
         LastWinAnimation = id;
         if (id == WATERFALL_ID)
         {
@@ -44,6 +33,10 @@ public sealed partial class GameManager
             return 0;
         }
         cardsContainer.Position = Vector3.Zero;
+        // The figures are drawn for the phone-shaped table; a larger table (a landscape window) shows them as large.
+        var k = Layout.FigureScale;
+        cardsContainer.LocalScale = new Vector3(k, k, 1);
+        cardsContainer.GetComponent<ScaleAction>()!.scaleTo = BREATHE_SCALE * k;
         switch (id)
         {
             case 0: WinAnim2D_1(); break;

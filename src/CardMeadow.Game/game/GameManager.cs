@@ -3,28 +3,35 @@ using CardMeadow.Engine;
 namespace Varnak;
 
 /// <summary>
-/// The card table: its piles, the deal, the rules' bookkeeping (undo, score, moves, clock), input and the game's
-/// states. One instance, reached through <see cref="Instance"/>.
+/// The card table's scene object and the façade of the game: it holds the pure table model (<see cref="Model"/>,
+/// the truth of every pile and count), the scene cards that show it, and the collaborators that each do one job: the
+/// deal picker, the move finder and the rules, the undo log of the model, the saved game, the wand and the win
+/// sequences. Every move goes one way: into the model, which records undo and score, then the views animate. One
+/// instance, reached through <see cref="Instance"/>.
 /// </summary>
-public sealed partial class GameManager : Behaviour
+public sealed partial class GameManager : Behaviour, ICardTable
 {
-    public const int TABLE_COLS = 7;
-    public const int TOTAL_SUITS = 4;
-    public const int DEST_SCORE = 10;
-    public const int TABLE_ADD_SCORE = 5;
-    public const int TABLE_SUB_SCORE = -15;
-    public const int EXCHANGE_SCORE = -100;
-    public const int REVERT_SCORE = -2;
+    public const int TABLE_COLS = TableModel.COLUMNS;
+    public const int TOTAL_SUITS = TableModel.FOUNDATIONS;
+    public const int DEST_SCORE = GameRules.DEST_SCORE;
+    public const int TABLE_ADD_SCORE = GameRules.TABLE_ADD_SCORE;
+    public const int TABLE_SUB_SCORE = GameRules.TABLE_SUB_SCORE;
+    public const int EXCHANGE_SCORE = GameRules.EXCHANGE_SCORE;
+    public const int REVERT_SCORE = GameRules.REVERT_SCORE;
     public const float TOUCH_CD = 0.3f;
-    public const float FRONT_OFFSET_Y = 0.27f;
-    public const float LARGE_FRONT_OFFSET_Y = 0.3f;
-    public const float BACK_OFFSET_Y = 0.08f;
-    public const float MIN_X = -1.8f;
-    public const float MAX_X = 1.8f;
+    public const float FRONT_OFFSET_Y = TableLayout.FRONT_OFFSET_Y;
+    public const float LARGE_FRONT_OFFSET_Y = TableLayout.LARGE_FRONT_OFFSET_Y;
+    public const float BACK_OFFSET_Y = TableLayout.BACK_OFFSET_Y;
 
     public static GameManager? Instance { get; private set; }
 
-    // The table: the last element of each list is its top card.
+    /// <summary>The table: every pile, face, count and undo record. Rules read it; moves change it.</summary>
+    public TableModel Model { get; } = new();
+
+    /// <summary>Where the piles lie on the screen.</summary>
+    public TableLayout Layout { get; set; } = TableLayout.Portrait;
+
+    // The views of the table's piles, rebuilt from the model after every change: the last element is the top card.
     public readonly List<Card> pileList = [];
     public readonly List<Card> transList = [];
     public readonly List<Card>[] tableLists = new List<Card>[TABLE_COLS];
@@ -46,23 +53,33 @@ public sealed partial class GameManager : Behaviour
     public GameObject[] tableTransforms = new GameObject[TABLE_COLS];
     public BoxCollider2D[] tableColliders = new BoxCollider2D[TABLE_COLS];
     public GameObject cardsContainer = null!;
+    public DragShadow dragShadow = null!;
     public Prefab cardTemplate = null!;
     public SpriteRenderer m_RawImageBG = null!;
     public GameObject m_goHideInMenu = null!;
 
     // Game state.
-    public DealType dealType = DealType.Play;
+    public DealType dealType { get => Model.DealType; set => Model.DealType = value; }
     public eGameStatus m_eCurrentStatus = eGameStatus.InMenu;
-    public bool isGameOver;
     public bool isAuto;
-    public bool m_bPlaying;
-    public int m_nExchangeCount;
     public float touchTimer;
     public float hintTimer;
     public float autoTimer;
     public bool m_bLargerTextCard;
+
+    /// <summary>The 52 ids of the game being played, in dealing order; kept after the game so it can be replayed.</summary>
     public List<int> m_listCurrentGameCards = [];
-    public string gameIndexText = "";
+
+    /// <summary>The game is over (won).</summary>
+    public bool isGameOver { get => Model.Finished; set => Model.Finished = value; }
+
+    /// <summary>At least one move was made in this game.</summary>
+    public bool m_bPlaying => Model.Playing;
+
+    public int m_nExchangeCount { get => Model.ExchangeCount; set => Model.ExchangeCount = value; }
+
+    /// <summary>The name of the deal: "random deal", "easy: 8", "game: 12", "challenge3: 40", …</summary>
+    public string gameIndexText => Model.Deal?.Label ?? "";
 
     public eGameStatus currentStatus => m_eCurrentStatus;
     public int exchangeCount => m_nExchangeCount;
@@ -71,11 +88,12 @@ public sealed partial class GameManager : Behaviour
     public static float TimeScale => Math.Max(0.05f, PlayerStorageMgr.S.m_fAnimationSpeed);
 
     /// <summary>How far a face-up column card lies below the one it covers.</summary>
-    public static float FrontOffSetY => PlayerStorageMgr.S.m_bLargerTextCard ? LARGE_FRONT_OFFSET_Y : FRONT_OFFSET_Y;
+    public static float FrontOffSetY => TableLayout.OffsetBelow(true, PlayerStorageMgr.S.m_bLargerTextCard);
 
     protected override void Awake()
     {
         Instance = this;
+        ICardTable.Current = this;
         for (var i = 0; i < TABLE_COLS; i++) tableLists[i] = [];
         for (var i = 0; i < TOTAL_SUITS; i++) destLists[i] = [];
         for (var i = 0; i < TOTAL_SUITS; i++) orderCards[i] = new Card?[ConstData.SUIT_CARDS];
@@ -86,16 +104,25 @@ public sealed partial class GameManager : Behaviour
     {
         calcOffset();
         KaPush.RefreshNotification();
+        KaPush.CheckRetain();
         OpenBlockPanel();
         TriggerEvents(true);
         recvChangeTheme(0, []);
         ApplyHandLayout();
         BackToMenu(0, true);
-        if (PlayerStorageMgr.S.m_nTotalWinCount > 0) TasksMgr.S?.ShowAppLaunchNotification();
-        else StartGame(DealType.Play, false, true);
+        // A game left in progress comes back at once; the launch dialogs of a player who has won show over it.
+        var restored = RestoreGameInProgress();
+        if (PlayerStorageMgr.S.m_nTotalWinCount > 0) ITableTasks.Current?.ShowAppLaunchNotification();
+        else if (!restored) StartGame(DealType.Play, false, true);
     }
 
-    protected override void OnApplicationQuit() => m_bApplicationQuit = true;
+    /// <summary>Closing the app is not abandoning the game: it is kept as it stands, clock included, for the next start.</summary>
+    protected override void OnApplicationQuit()
+    {
+        m_bApplicationQuit = true;
+        SaveGameInProgress();
+        KaPush.OnQuit();
+    }
 
     private bool m_bApplicationQuit;
 
@@ -104,6 +131,7 @@ public sealed partial class GameManager : Behaviour
         TriggerGameTimer(false);
         if (!m_bApplicationQuit) TriggerEvents(false);
         if (Instance == this) Instance = null;
+        if (ICardTable.Current == this) ICardTable.Current = null;
     }
 
     /// <summary>Registers (or unregisters) every message handler of the table.</summary>

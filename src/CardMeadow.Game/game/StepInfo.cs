@@ -1,6 +1,6 @@
 namespace Varnak;
 
-/// <summary>One undo record: the cards a move took, where they came from, what it scored and what it uncovered.</summary>
+/// <summary>An undo record as the design names it, read from the model's <see cref="UndoRecord"/>: the cards a move took (as scene cards), where they came from, what it scored and what it uncovered.</summary>
 public sealed class StepInfo
 {
     /// <summary>The cards moved, in the order in which they were moved.</summary>

@@ -9,8 +9,6 @@ public static class TableBuilder
     /// <summary>Drawing order of the empty-place outlines, below every card.</summary>
     public const int SLOT_ORDER = -10;
 
-    public static readonly Vector2 AnchorBoxSize = GameManager.CardBoxSize * Card.CardScale;
-    public static readonly Vector2 AnchorBoxOffset = GameManager.CardBoxOffset * Card.CardScale;
 
     public static Camera BuildCamera(Scene scene)
     {
@@ -31,12 +29,13 @@ public static class TableBuilder
         scene.Instantiate(new Prefab("GameManager", root =>
         {
             manager = root.AddComponent<GameManager>();
+            var layout = manager.Layout;
             manager.m_RawImageBG = background;
-            manager.cardTemplate = CardTemplate(art);
+            manager.cardTemplate = CardTemplate(art, layout);
 
-            var pile = Slot(scene, root, "Pile", new Vector2(GameManager.PileX(false), GameManager.TOP_ROW_Y), art.StockSlot);
+            var pile = Slot(scene, root, "Pile", new Vector2(layout.PileX(false), layout.TopRowY), art.StockSlot);
             manager.pileGO = pile;
-            manager.pileCollider = AddBox(pile, enabled: true);
+            manager.pileCollider = AddBox(pile, layout, enabled: true);
             var halo = scene.CreateObject("Halo", pile);
             halo.AddComponent<SpriteRenderer>().Sprite = art.SlotHalo;
             halo.GetComponent<SpriteRenderer>()!.SortingOrder = SLOT_ORDER + 1;
@@ -47,28 +46,30 @@ public static class TableBuilder
 
             for (var i = 0; i < GameManager.TOTAL_SUITS; i++)
             {
-                var dest = Slot(scene, root, "Dest" + i, new Vector2(GameManager.DestX(i, false), GameManager.TOP_ROW_Y), art.FoundationSlot);
+                var dest = Slot(scene, root, "Dest" + i, new Vector2(layout.DestX(i, false), layout.TopRowY), art.FoundationSlot);
                 manager.destTransforms[i] = dest;
-                manager.destColliders[i] = AddBox(dest, enabled: false);
+                manager.destColliders[i] = AddBox(dest, layout, enabled: false);
                 scene.CreateObject("Effect", dest).AddComponent<ArrivalEffect>().Sparkle = art.Sparkle;
             }
             for (var i = 0; i < 3; i++)
             {
                 var slot = scene.CreateObject("Trans" + i, root);
-                slot.LocalPosition = new Vector3(GameManager.TransX(i, false), GameManager.TOP_ROW_Y, 0);
+                slot.LocalPosition = new Vector3(layout.TransX(i, false), layout.TopRowY, 0);
                 manager.transTransforms[i] = slot;
             }
             for (var c = 0; c < GameManager.TABLE_COLS; c++)
             {
-                var anchor = Slot(scene, root, "Table" + c, new Vector2(GameManager.ColumnX(c), GameManager.TABLE_ROW_Y), art.ColumnSlot);
+                var anchor = Slot(scene, root, "Table" + c, new Vector2(layout.ColumnX(c), layout.TableRowY), art.ColumnSlot);
                 manager.tableTransforms[c] = anchor;
-                manager.tableColliders[c] = AddBox(anchor, enabled: false);
+                manager.tableColliders[c] = AddBox(anchor, layout, enabled: false);
             }
             manager.cardsContainer = scene.CreateObject("CardsContainer", root);
+            manager.dragShadow = scene.CreateObject("DragShadow", root).AddComponent<DragShadow>();
+            manager.dragShadow.Build(art.DragShadow);
             manager.cardsContainer.AddComponent<Rotate>();
             var breathe = manager.cardsContainer.AddComponent<ScaleAction>();
             breathe.scaleTime = 0.5f;
-            breathe.scaleTo = 1.12f;
+            breathe.scaleTo = GameManager.BREATHE_SCALE;
             foreach (var (corner, x, y) in new[] { ("topLeft", -0.95f, 1.55f), ("topRight", 0.95f, 1.55f), ("bottomRight", 0.95f, -1.55f), ("bottomLeft", -0.95f, -1.55f) })
             {
                 var c = scene.CreateObject(corner, manager.cardsContainer);
@@ -78,6 +79,7 @@ public static class TableBuilder
             var canvas = UIMgr.current?.m_goCanvas.GetComponent<CardMeadow.Engine.UI.Canvas>()
                 ?? throw new InvalidOperationException("The table's screen parts need the UI canvas.");
             TableHud.Build(manager, canvas);
+            TableVerdicts.Attach(manager, manager.m_goHideInMenu.GetComponent<CardMeadow.Engine.UI.RectTransform>()!);
         }));
         return manager!;
     }
@@ -97,25 +99,26 @@ public static class TableBuilder
         return obj;
     }
 
-    private static BoxCollider2D AddBox(GameObject obj, bool enabled)
+    /// <summary>An anchor's box is a card's box at the card's scale.</summary>
+    private static BoxCollider2D AddBox(GameObject obj, TableLayout layout, bool enabled)
     {
         var box = obj.AddComponent<BoxCollider2D>();
-        box.Size = AnchorBoxSize;
-        box.Offset = AnchorBoxOffset;
+        box.Size = layout.CardBoxSize * Card.CardScale;
+        box.Offset = layout.CardBoxOffset * Card.CardScale;
         box.Enabled = enabled;
         return box;
     }
 
     /// <summary>The card: background with the collider on the root, the face group (number, small and big suit), and the back used while flipping.</summary>
-    public static Prefab CardTemplate(GameArt art) => new("Card", root =>
+    public static Prefab CardTemplate(GameArt art, TableLayout layout) => new("Card", root =>
     {
         var scene = root.Scene;
         root.LocalScale = new Vector3(Card.CardScale, Card.CardScale, 1);
         var card = root.AddComponent<Card>();
         card.cardSR = root.AddComponent<SpriteRenderer>();
         card.cardCollider = root.AddComponent<BoxCollider2D>();
-        card.cardCollider.Size = GameManager.CardBoxSize;
-        card.cardCollider.Offset = GameManager.CardBoxOffset;
+        card.cardCollider.Size = layout.CardBoxSize;
+        card.cardCollider.Offset = layout.CardBoxOffset;
         card.frontGO = scene.CreateObject("Front", root);
         card.numSR = scene.CreateObject("Num", card.frontGO).AddComponent<SpriteRenderer>();
         card.suitSR1 = scene.CreateObject("Suit1", card.frontGO).AddComponent<SpriteRenderer>();

@@ -8,6 +8,8 @@ public static class DesktopNotifications
 {
     private static readonly Dictionary<int, (string Body, string Title, long Seconds)> Pending = [];
 
+    static DesktopNotifications() => SingletonRegistry.Register(Clear);
+
     public static IReadOnlyDictionary<int, (string Body, string Title, long Seconds)> Scheduled => Pending;
 
     public static void Schedule(string body, string title, long seconds, int nid) => Pending[nid] = (body, title, seconds);

@@ -14,13 +14,16 @@ public static class KaStaRecord
 
     private static IKeyValueStore? Store => Engine.Current?.Store;
 
-    /// <summary>The level (total wins + 1) at the first coin purchase; written once, by the first value above 1.</summary>
+    /// <summary>
+    /// The level (total wins + 1) at the first coin purchase, 0 while there was none; written once. Level 1 is a real
+    /// level (a purchase before the first win), so "unset" is 0, not 1.
+    /// </summary>
     public static int FirstPayMaxLevel
     {
-        get => Store?.GetInt(FIRST_PAY_LEVEL_KEY, 1) ?? 1;
+        get => Store?.GetInt(FIRST_PAY_LEVEL_KEY, 0) ?? 0;
         set
         {
-            if (value <= 1 || FirstPayMaxLevel != 1 || Store is not { } store) return;
+            if (value < 1 || FirstPayMaxLevel != 0 || Store is not { } store) return;
             store.SetInt(FIRST_PAY_LEVEL_KEY, value);
             store.Save();
         }

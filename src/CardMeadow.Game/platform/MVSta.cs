@@ -12,7 +12,6 @@ public static partial class MVSta
 {
     public const string PAY_7D_KEY = "MVSta_Pay7D";
     private const int PAY_DAYS = 7;
-    private const double SECONDS_PER_DAY = 86400;
 
     public static string sAppId = "";
     public static string sAppVersion = "";
@@ -69,31 +68,31 @@ public static partial class MVSta
     public static float GetTotalPays() => sPay7Day.Sum(record => record.value);
 
     /// <summary>
-    /// Adds a payment to the record of the day it falls in, starting a new day's record (and dropping the oldest
-    /// beyond seven) when no record lies within a day of now.
+    /// Adds a payment to the record of today's local date, starting a new day's record stamped with local midnight
+    /// (and dropping the oldest beyond seven) when there is none for today.
     /// </summary>
     public static void RecordDayPay(float value)
     {
         var clock = Engine.Current?.Clock ?? TimeProvider.System;
-        double now = clock.UnixSeconds();
-        var today = sPay7Day.Find(record => Math.Abs(record.time - now) < SECONDS_PER_DAY);
-        if (today is null)
+        var today = clock.Today();
+        var record = sPay7Day.Find(r => Utils.bSameDay(Utils.ConvertFromUnixTimestamp(r.time), today));
+        if (record is null)
         {
-            var utcDate = Utils.ConvertFromUnixTimestamp(now).Date;
-            var midnight = DateTime.SpecifyKind(utcDate, DateTimeKind.Unspecified);
-            sPay7Day.Add(new PayRecord(Utils.ConvertToUnixTimestamp(midnight), value));
+            sPay7Day.Add(new PayRecord(Utils.ConvertToUnixTimestamp(DateTime.SpecifyKind(today, DateTimeKind.Unspecified)), value));
             if (sPay7Day.Count > PAY_DAYS) sPay7Day.RemoveAt(0);
             Save7DayPay();
         }
         else if (value > 0)
         {
-            today.value += value;
+            record.value += value;
             Save7DayPay();
         }
     }
 
+    /// <summary>The stored record replaces the list, so a second start does not add the days twice.</summary>
     private static void Read7DayPay()
     {
+        sPay7Day.Clear();
         if (Engine.Current is not { } engine) return;
         var text = engine.Store.GetString(PAY_7D_KEY, "");
         if (text.Length <= 2) return;
@@ -120,5 +119,6 @@ public static partial class MVSta
         sAppId = sAppVersion = sABVersion = "";
         sABVersionParts = null;
         sPay7Day.Clear();
+        s_events.Clear();
     }
 }

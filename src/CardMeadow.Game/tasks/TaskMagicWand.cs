@@ -1,24 +1,25 @@
-using System.Globalization;
-
 namespace Varnak;
 
 /// <summary>
-/// The magic wand task's one setting: whether the next use is still the free first one. Stored under the task's
-/// numeric id ("Task_5_IsFirstUse"); a bool setting reads true only when the stored integer is exactly 1.
+/// The magic wand task: no dialog of its own, only the setting whether the next use is still the free first one.
+/// Stored under the task's number ("Task_5_IsFirstUse"); it reads true only when the stored integer is exactly 1.
 /// </summary>
-public static class TaskMagicWand
+public sealed class TaskMagicWand : BasicTaskCreator<TaskMagicWand>
 {
     public const string IS_FIRST_USE = "IsFirstUse";
 
-    public static string SettingKey => "Task_" + ((int)eTaskID.MagicWand).ToString(CultureInfo.InvariantCulture) + "_" + IS_FIRST_USE;
+    public TaskMagicWand()
+    {
+        taskId = eTaskID.MagicWand;
+        taskName = "MagicWand";
+        taskMinLevel = 1;
+    }
+
+    public static string SettingKey => TasksMgr.TaskSettingKey(eTaskID.MagicWand, IS_FIRST_USE);
 
     public static bool isFirstUse
     {
-        get => PlayerStorageMgr.Store.GetInt(SettingKey, 1) == 1;
-        set
-        {
-            PlayerStorageMgr.Store.SetInt(SettingKey, value ? 1 : 0);
-            PlayerStorageMgr.Store.Save();
-        }
+        get => TasksMgr.GetTaskSettingBool(eTaskID.MagicWand, IS_FIRST_USE, true);
+        set => TasksMgr.SetTaskSettingBool(eTaskID.MagicWand, IS_FIRST_USE, value);
     }
 }

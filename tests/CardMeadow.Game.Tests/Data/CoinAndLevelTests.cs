@@ -29,6 +29,20 @@ public sealed class CoinAndLevelTests : DataTestBase
         Assert.Equal(animate ? change : null, Sent[0].Param);
     }
 
+    [Theory]
+    [InlineData(int.MaxValue - 100, 200, int.MaxValue)]
+    [InlineData(int.MaxValue, int.MaxValue, int.MaxValue)]
+    [InlineData(50, -20, 30)]
+    public void A_balance_near_the_top_saturates_instead_of_wrapping_round(int before, int change, int after)
+    {
+        Store.SetInt(PlayerStorageMgr.COIN, before);
+        StartUp();
+
+        Dm.AddCoin(change, true);
+
+        Assert.Equal((after, after), (Dm.CoinNum, Ps.coin));
+    }
+
     [Fact]
     public void Coins_change_quietly_without_a_refresh()
     {

@@ -56,6 +56,43 @@ public sealed class DailyChallengeTests : DataTestBase
     }
 
     [Theory]
+    [InlineData(2024, 2, 29)]
+    [InlineData(2025, 2, 28)]
+    [InlineData(2025, 4, 30)]
+    public void Every_day_of_a_month_earns_copper_at_ten_silver_at_twenty_and_gold_on_its_last_day(int year, int month, int days)
+    {
+        Today(year, month, days);
+        StartUp();
+        var earned = new List<(int Crowns, eDailyChallengeTrophyType Medal)>();
+
+        for (var day = 1; day <= days; day++)
+        {
+            var medal = DataManager.GetEarnedDailyChallengeTrophy(Dm.GetMonthCrowns(year, month), days);
+            Dm.AddDailyChallengeData($"{year}", $"{month}-{day}");
+            if (medal != eDailyChallengeTrophyType.None) earned.Add((day, medal));
+        }
+
+        Assert.Equal([(10, eDailyChallengeTrophyType.Copper), (20, eDailyChallengeTrophyType.Silver), (days, eDailyChallengeTrophyType.Gold)], earned);
+        Assert.Equal([$"{year}-{month}-{days}"], Dm.GetMedalList());
+        Assert.Equal($"{month}-{days}-1", Dm.GetDailyChallengeDataList()[^1]);
+        Assert.All(Dm.GetDailyChallengeDataList().SkipLast(1), r => Assert.EndsWith("-0", r));
+    }
+
+    [Fact]
+    public void A_crown_for_a_month_whose_records_were_dropped_never_lowers_its_month_record()
+    {
+        Today(2025, 4, 1);
+        Store.SetString(PlayerStorageMgr.MEDAL_LIST, "2025-2-15,bad,2025-3-4-9,2025-x-3");
+        StartUp();
+
+        Dm.AddDailyChallengeData("2025", "2-28");
+        Dm.AddDailyChallengeData("2025", "3-31");
+
+        Assert.Equal(["2025-2-15", "bad", "2025-3-4-9", "2025-x-3", "2025-3-1"], Dm.GetMedalList());
+        Assert.Equal((15, 1, 0), (Dm.GetMonthCrowns(2025, 2), Dm.GetMonthCrowns(2025, 3), Dm.GetMonthCrowns(2024, 2)));
+    }
+
+    [Theory]
     [InlineData(9, 31, eDailyChallengeTrophyType.None)]
     [InlineData(10, 31, eDailyChallengeTrophyType.Copper)]
     [InlineData(19, 30, eDailyChallengeTrophyType.Copper)]
@@ -103,6 +140,28 @@ public sealed class DailyChallengeTests : DataTestBase
 
         Assert.Equal(kept, string.Join(",", Dm.GetDailyChallengeDataList()));
         Assert.Equal(kept, Store.GetString(PlayerStorageMgr.DAILY_CHALLENGE_LIST));
+    }
+
+    [Theory]
+    [InlineData("2025-12-20", 2026, 1, 2, "11-3-1,12-5-0,12-20-1", "12-5-0,12-20-1")]
+    [InlineData("2025-01-31", 2025, 2, 1, "1-31-1,12-1-0", "1-31-1")]
+    [InlineData("2025-03-20", 2025, 4, 2, "3-4-1,2-10-0", "3-4-1")]
+    [InlineData("2025-03-20", 2025, 5, 1, "3-4-1,2-10-0", "")]
+    [InlineData("2025-03-20", 2026, 3, 5, "3-4-1,2-10-0", "")]
+    [InlineData("2025-03-20", 2026, 4, 5, "3-4-1,2-10-0", "")]
+    [InlineData("2025-05-10", 2025, 3, 1, "5-4-1,4-10-0", "5-4-1,4-10-0")]
+    [InlineData("2025-03-20", 2025, 3, 20, "3-4-1,2-10-0,bad,1-x", "3-4-1,2-10-0,bad,1-x")]
+    public void Records_count_for_the_month_of_the_last_day_seen_and_the_one_before_and_only_while_that_is_this_month_or_the_last(
+        string lastSeen, int year, int month, int day, string stored, string kept)
+    {
+        Store.SetString(PlayerStorageMgr.DAILY_TASK_DATE, lastSeen);
+        StoredRecords(stored.Split(','));
+        Today(year, month, day);
+
+        StartUp();
+
+        Assert.Equal(kept, string.Join(",", Dm.GetDailyChallengeDataList()));
+        Assert.Equal(kept.Length > 0 ? kept : null, Store.HasKey(PlayerStorageMgr.DAILY_CHALLENGE_LIST) ? Store.GetString(PlayerStorageMgr.DAILY_CHALLENGE_LIST) : null);
     }
 
     [Fact]

@@ -70,6 +70,18 @@ public sealed class DayChangeTests() : DataTestBase(new DateTimeOffset(2026, 3, 
     }
 
     [Fact]
+    public void The_minute_check_runs_on_real_time_so_a_midnight_under_the_pause_panel_starts_the_day()
+    {
+        StartUp();
+        PlayADay();
+        Host.Engine.Time.TimeScale = 0;
+
+        Host.StepSeconds(121);
+
+        AssertDayIsFresh("2026-03-08");
+    }
+
+    [Fact]
     public void Coming_back_from_the_background_on_another_day_starts_it()
     {
         StartUp();

@@ -171,6 +171,7 @@ public sealed class DailyTaskDialogTests : EndOfGameTestBase
     public void The_video_task_pays_and_counts_only_a_finished_video(bool watched, string? message, int progress, int coinsAdded, bool stillOpen)
     {
         if (watched) VideosEnd(watched: true);
+        else NoVideos();
         var coins = PlayerStorageMgr.S.coin;
         var dialog = OpenByHand();
 
@@ -189,5 +190,28 @@ public sealed class DailyTaskDialogTests : EndOfGameTestBase
         bool Shown(string part) => box.Find(part)!.ActiveSelf;
         if (Shown(DailyTaskDialog.IMAGE_BOX_OPEN)) return "open";
         return Shown(DailyTaskDialog.IMAGE_BOX_CAN_OPEN) ? "glowing" : "faint";
+    }
+
+    [Fact]
+    public void A_task_whose_experience_reaches_a_new_level_shows_the_level_up_after_its_box_and_hands_on_once_when_it_closes()
+    {
+        ShowGame();
+        Data.AddExp(Data.GetLevelExp(2) - 10 - Data.m_nExp);
+        var sent = Listen(eGameMessage.ProcessDailyTaskOver, eGameMessage.ProcessAddExpOver);
+
+        Data.ProcessDailyTask(eDailyTaskType.Challenge);
+        Assert.Equal(2, Data.m_nLevel);
+        Click(RunToTheBox().GameObject, "ButtonDone");
+        Host.Step(2);
+
+        Assert.True(IsOpen(eUIClassName.LevelUpDialog));
+        Assert.Empty(sent);
+        Host.StepSeconds(1);
+        Click(Screens.GetOpenedDialogByName(eUIClassName.LevelUpDialog)!, "ButtonDone");
+        Host.Step(2);
+
+        Assert.False(IsOpen(eUIClassName.LevelUpDialog));
+        Assert.Equal([((int)eGameMessage.ProcessDailyTaskOver, (object?)(int)eDailyTaskType.Challenge)], sent);
+        Assert.Equal("Lv.2", Top.m_textLevel.Text);
     }
 }

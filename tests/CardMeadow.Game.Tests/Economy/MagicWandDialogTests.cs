@@ -78,7 +78,7 @@ public sealed class MagicWandDialogTests : EndOfGameTestBase
     [InlineData(99, true)]
     [InlineData(100, false)]
     [InlineData(250, false)]
-    public void Paying_takes_a_hundred_coins_and_short_of_them_the_offer_stays_and_says_why(int coins, bool stays)
+    public void Paying_takes_a_hundred_coins_and_short_of_them_the_offer_stays_under_the_coin_shop(int coins, bool stays)
     {
         TaskMagicWand.isFirstUse = false;
         Data.AddCoinWithoutUIRefresh(coins - Data.m_nCoins);
@@ -90,7 +90,8 @@ public sealed class MagicWandDialogTests : EndOfGameTestBase
         Assert.Equal(stays, Offer is not null);
         Assert.Equal(stays ? coins : coins - MagicWandDialog.kPirce, PlayerStorageMgr.S.coin);
         Assert.Equal(stays ? 0 : 1, Count(sent, eGameMessage.UseMagicWand));
-        Assert.Equal(stays ? Varnak.Localization.Get(CommonDialog.NOT_ENOUGH_COIN) : null, CommonMessage());
+        Assert.Equal(stays, Screens.GetOpenedDialogByName(eUIClassName.CoinShopDialog) is not null);
+        Assert.Equal(stays, Data.showFreeCoin);
         Assert.Equal(stays, Gm.m_bPausingByDialog);
     }
 
@@ -119,6 +120,7 @@ public sealed class MagicWandDialogTests : EndOfGameTestBase
     public void Without_a_video_the_offer_stays_and_says_so()
     {
         TaskMagicWand.isFirstUse = false;
+        NoVideos();
         var offer = AskWhenStuck();
 
         Click(offer, "ButtonVideo");

@@ -22,6 +22,21 @@ public sealed class AutoFinishAndLoseTests : TableTestBase
     }
 
     [Fact]
+    public void A_new_deal_drops_the_last_game_s_pending_auto_finish_check()
+    {
+        Load("stock: 2D 3D\nt0: #4C 9H\nt1: 10S");
+        Host.Tap(ScreenOf(Find("9H")));
+        Host.Step(2);
+        Assert.True(Gm.IsAutoFinishCheckPending);
+
+        Gm.StartGame(DealType.Play, false, false);
+
+        Assert.False(Gm.IsAutoFinishCheckPending);
+        Host.StepSeconds(0.3f);
+        Assert.False(Gm.IsAutoFinishOffered);
+    }
+
+    [Fact]
     public void Auto_finish_plays_the_game_to_its_end()
     {
         Load("stock: 3H 2H\nwaste: AH\nt0: 2S AS\nt1: 3S\nf2: AC 2C 3C 4C 5C 6C 7C 8C 9C 10C JC QC KC\nf3: AD 2D 3D 4D 5D 6D 7D 8D 9D 10D JD QD KD\n" +

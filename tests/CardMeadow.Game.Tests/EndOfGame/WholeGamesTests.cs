@@ -106,12 +106,15 @@ public sealed class WholeGamesTests : TableTestBase
         {
             Host.PressKey(Key.Enter);
             // A pass of the stock without progress offers the wand even while auto-finish runs; the player declines
-            // it and auto-finish goes on (the next pass turns the cards the other way round).
+            // it and auto-finish goes on (the next pass turns the cards the other way round). In draw three the passes
+            // can repeat without ever bringing the card up: when the lose message follows, the player stops the
+            // auto-play and the game goes on as any stuck one.
             Host.StepUntil(() =>
             {
                 if (WandOffer is { } offer) Host.TapElement(offer.FindDeep("ButtonClose")!.GetComponent<RectTransform>()!);
-                return Gm.isGameOver;
-            }, "auto-finish to win", 30);
+                return Gm.isGameOver || Gm.IsLoseShown;
+            }, "auto-finish to win or to stop", 30);
+            if (!Gm.isGameOver) Gm.SetAuto(false);
             return;
         }
         var roll = _rng.Next(100);
@@ -122,7 +125,7 @@ public sealed class WholeGamesTests : TableTestBase
         var touchable = Gm.allCards.Where(c => c.cardCollider.Enabled && c.isFront).ToList();
         if (touchable.Count == 0) return;
         var card = touchable[_rng.Next(touchable.Count)];
-        var grip = card.nextCard is null ? Vector2.Zero : GameManager.CoveredBoxOffset;
+        var grip = card.nextCard is null ? Vector2.Zero : Gm.Layout.CoveredBoxOffset;
         var from = Host.ToScreen(card.GameObject.TransformPoint(new Vector3(grip, 0)));
         if (roll < 93)
         {

@@ -14,7 +14,12 @@ public sealed class WinAcrossRestartTests : RestartTestBase
 
     private static PlayerStorageMgr Storage => PlayerStorageMgr.S;
 
-    protected override void OnStarted() => Host.StepSeconds(1);
+    protected override void OnStarted()
+    {
+        // The day's sign-in bonus is taken, so that no launch dialog comes between the win and what it paid.
+        if (Storage.getDailyAwardTime.Length == 0) TaskDailySign.Collect(1, TaskDailySign.Today(), 0);
+        Host.StepSeconds(1);
+    }
 
     /// <summary>Lays out a table one king away from the win and plays the king.</summary>
     private void WinAGame()

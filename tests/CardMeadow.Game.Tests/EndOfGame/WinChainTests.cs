@@ -1,3 +1,4 @@
+using CardMeadow.Engine.UI;
 using CardMeadow.Game.Tests.Table;
 using Varnak;
 
@@ -5,28 +6,87 @@ namespace CardMeadow.Game.Tests.EndOfGame;
 
 public sealed class WinChainTests : TableTestBase
 {
+    /// <summary>The chain's messages, in the order they are sent, and the screens it opens.</summary>
+    private List<string> Record(out Action watch)
+    {
+        var steps = new List<string>();
+        eGameMessage[] chain = [eGameMessage.ProcessBestScoreOver, eGameMessage.ProcessDailyChallengeOver, eGameMessage.ProcessAddExpOver, eGameMessage.ProcessDailyTaskOver];
+        EventSystem.S.Sending += (id, p) =>
+        {
+            if (chain.Contains((eGameMessage)id)) steps.Add((eGameMessage)id + (p.Length > 0 ? " " + p[0] : ""));
+        };
+        var open = new HashSet<eUIClassName>();
+        watch = () =>
+        {
+            var now = UIMgr.current!.m_dicOpendDiglog.Keys.ToHashSet();
+            foreach (var name in now.Except(open)) steps.Add("open " + name);
+            open = now;
+        };
+        return steps;
+    }
+
+    [Fact]
+    public void A_win_that_finishes_a_daily_task_and_gains_a_level_walks_its_chain_in_order_and_ends_home_with_its_star()
+    {
+        PlayerStorageMgr.S.guideStep = (int)eGuideStep.End;
+        var data = DataManager.S!;
+        data.m_listDailyTask.Add((int)eDailyTaskType.Play + "-2");
+        data.AddExp(data.GetLevelExp(2) - data.m_nExp - 5);
+        Load(WinTables.OneMoveFromWin);
+        var steps = Record(out var watch);
+
+        Tap(Find("KD"));
+        Assert.Equal(data.GetLevelExp(2) + 5, data.m_nExp);
+        ChainPlayer.PlayToHome(Host, watch: watch);
+
+        Assert.Equal([
+            "open BestScoreDialog", "ProcessBestScoreOver", "open LevelUpDialog", "ProcessAddExpOver",
+            "open DailyTaskDialog", "open DailyTaskRewardDialog", "ProcessDailyTaskOver 2", "open ResultDialog", "open StarFlyToBoxDialog",
+        ], steps);
+        Assert.Equal(2, data.m_nLevel);
+        Assert.Equal(data.GetDailyTaskDataByType(eDailyTaskType.Play)!.conditionValue, data.GetTaskFinishCountByType(eDailyTaskType.Play));
+        Assert.Equal(1, PlayerStorageMgr.S.m_nStarCount);
+    }
+
     [Fact]
     public void A_win_stores_its_experience_at_once_and_its_chain_ends_back_home_with_the_star()
     {
         Load(WinTables.OneMoveFromWin);
-        var messages = new List<eGameMessage>();
-        foreach (var m in new[] { eGameMessage.ProcessBestScoreOver, eGameMessage.ProcessAddExpOver, eGameMessage.ProcessDailyTaskOver })
-        {
-            var message = m;
-            OnEvent listener = (_, _) => messages.Add(message);
-            EventSystem.S.Register(message, listener);
-        }
+        var steps = Record(out var watch);
         Tap(Find("KD"));
         Assert.Equal(10, DataManager.S!.m_nExp);
-
         var coins = PlayerStorageMgr.S.coin;
-        ChainPlayer.PlayToHome(Host);
+        ChainPlayer.PlayToHome(Host, watch: watch);
         Host.StepSeconds(1);
         Assert.Equal(10, DataManager.S.m_nExp);
         Assert.Equal(coins + ConstData.WIN_COIN, PlayerStorageMgr.S.coin);
         Assert.Equal(1, PlayerStorageMgr.S.m_nStarCount);
-        // Each step of the chain hands on exactly once (a nested send records them out of order).
-        Assert.Equal([eGameMessage.ProcessBestScoreOver, eGameMessage.ProcessAddExpOver, eGameMessage.ProcessDailyTaskOver], messages.Order());
+        // Each step of the chain hands on exactly once, in order; on the way home the star flies to its box.
+        Assert.Equal(["open BestScoreDialog", "ProcessBestScoreOver", "ProcessAddExpOver", "ProcessDailyTaskOver 2", "open ResultDialog", "open StarFlyToBoxDialog"], steps);
+    }
+
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void A_video_task_finished_from_the_home_screen_or_in_a_game_never_opens_the_result_dialog(bool home)
+    {
+        if (home) Gm.BackToMenu(0, true);
+        var data = DataManager.S!;
+        data.m_listDailyTask.Add((int)eDailyTaskType.WatchVideo + "-1");
+        var steps = Record(out var watch);
+
+        data.ProcessDailyTask(eDailyTaskType.WatchVideo);
+        for (var i = 0; i < 600 && !steps.Contains("ProcessDailyTaskOver 3"); i++)
+        {
+            if (ChainPlayer.Waiting() is { } button) Host.TapElement(button.RectTransform);
+            else Host.Step();
+            watch();
+        }
+        Host.StepSeconds(1);
+        watch();
+
+        Assert.Equal(["open DailyTaskDialog", "open DailyTaskRewardDialog", "ProcessDailyTaskOver 3"], steps);
+        Assert.Null(UIMgr.current!.GetOpenedDialogByName(eUIClassName.ResultDialog));
     }
 
     [Theory]

@@ -89,17 +89,63 @@ public sealed class AnalyticsTests() : GameTestBase(new HeadlessOptions { Store 
         Assert.Equal([(March7, 0f)], Pays());
     }
 
-    [Fact]
-    public void The_first_payment_level_is_kept_whatever_is_bought_later()
+    [Theory]
+    [InlineData(1)]
+    [InlineData(6)]
+    public void The_first_payment_level_is_kept_whatever_is_bought_later_even_a_purchase_before_the_first_win(int first)
     {
-        Assert.Equal(1, KaStaRecord.FirstPayMaxLevel);
+        Assert.Equal(0, KaStaRecord.FirstPayMaxLevel);
 
-        KaStaRecord.FirstPayMaxLevel = 1;
+        KaStaRecord.FirstPayMaxLevel = 0;
         Assert.False(Store.HasKey(KaStaRecord.FIRST_PAY_LEVEL_KEY));
-        KaStaRecord.FirstPayMaxLevel = 6;
+        KaStaRecord.FirstPayMaxLevel = first;
         KaStaRecord.FirstPayMaxLevel = 9;
 
-        Assert.Equal(6, KaStaRecord.FirstPayMaxLevel);
+        Assert.Equal(first, KaStaRecord.FirstPayMaxLevel);
+    }
+
+    [Fact]
+    public void Payments_an_hour_apart_across_local_midnight_belong_to_two_days()
+    {
+        var tokyo = TimeZoneInfo.CreateCustomTimeZone("UTC+9", TimeSpan.FromHours(9), "UTC+9", "UTC+9");
+        Host.Clock.SetTimeZone(tokyo);
+        Host.Clock.SetLocalNow(new DateTime(2026, 3, 7, 23, 30, 0));
+        MVSta.Start("cardmeadow");
+
+        MVSta.OnPay(1, 1, -1, MVSta.IapType.Dollars, "");
+        Host.Clock.Advance(TimeSpan.FromHours(1));
+        MVSta.OnPay(2, 1, -1, MVSta.IapType.Dollars, "");
+
+        var localMidnight = March7 - 9 * 3600;
+        Assert.Equal([(localMidnight, 1f), (localMidnight + 86400, 2f)], Pays());
+    }
+
+    [Fact]
+    public void Starting_twice_reads_the_stored_days_once()
+    {
+        MVSta.Start("cardmeadow");
+        MVSta.OnPay(1.99f, 1, -1, MVSta.IapType.Dollars, "");
+
+        MVSta.Start("cardmeadow", "", "1.0.1", "", "");
+
+        Assert.Equal([(March7, 1.99f)], Pays());
+    }
+
+    [Fact]
+    public void Reported_events_are_kept_on_the_machine_without_their_tokens()
+    {
+        MVSta.UploadRemotePushToken("push-secret");
+        MVSta.OnAdPresent("ad-secret", MVSta.AdType.Rewardedvideo, true);
+        MVSta.ClientPushAwoke(MVSta.NoticeType.Wakeup, 1772841600, 0);
+        for (var i = 0; i < MVSta.KEPT_EVENTS; i++) MVSta.OnEvent("e" + i, 1, "");
+
+        Assert.Equal(MVSta.KEPT_EVENTS, MVSta.RecentEvents.Count);
+        Assert.Equal("OnEvent(e49, 1, )", MVSta.RecentEvents.Last());
+
+        SingletonRegistry.ResetAll();
+        MVSta.UploadRemotePushToken("push-secret");
+        MVSta.OnAdPresent("ad-secret", MVSta.AdType.Rewardedvideo, true);
+        Assert.Equal(["UploadRemotePushToken([token])", "OnAdPresent([token], Rewardedvideo, True)"], MVSta.RecentEvents);
     }
 
     [Fact]

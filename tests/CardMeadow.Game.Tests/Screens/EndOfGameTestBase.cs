@@ -15,6 +15,9 @@ public abstract class EndOfGameTestBase : UITestBase
         return ads;
     }
 
+    /// <summary>Rewarded breaks turned off in the settings: no offer has a video.</summary>
+    internal static void NoVideos() => KaAds.RewardedBreaksOn = false;
+
     /// <summary>A won game as the table records it: statistics, today's records and the last win.</summary>
     protected static eNewRecordType RecordWin(int score, int moves, int time, DealType type = DealType.Play) =>
         Data.RecordGameStatistics(true, score, moves, time, type);

@@ -92,6 +92,7 @@ public sealed class ResultDialogTests : EndOfGameTestBase
     {
         var coins = Data.m_nCoins;
         if (videoReady) VideosEnd(watched: false);
+        else NoVideos();
         var dialog = OpenResult();
 
         Click(dialog.GameObject, "ButtonFreeCoin");

@@ -51,6 +51,7 @@ public sealed class ResultRewardDialogTests : EndOfGameTestBase
     public void Without_a_video_the_box_says_so_and_closing_reports_no_video()
     {
         var coins = Data.m_nCoins;
+        NoVideos();
         var dialog = OpenBox(4);
 
         Click(dialog.GameObject, "ButtonWatch");

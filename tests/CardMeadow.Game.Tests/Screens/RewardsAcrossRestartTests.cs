@@ -5,7 +5,11 @@ using Varnak;
 
 namespace CardMeadow.Game.Tests.Screens;
 
-/// <summary>A reward is stored when it is decided: closing the app in the middle of its animation loses nothing, and starting again never pays it twice.</summary>
+/// <summary>
+/// A reward is stored when it is decided: closing the app in the middle of its animation loses nothing, and starting
+/// again never pays it twice. The crash tables kill the app right after each save of a reward, in turn, and start it
+/// again: what was spent and what it paid are always found together or not at all.
+/// </summary>
 public sealed class RewardsAcrossRestartTests : RestartTestBase
 {
     private static UIMgr Screens => UIMgr.current!;
@@ -14,6 +18,9 @@ public sealed class RewardsAcrossRestartTests : RestartTestBase
     {
         Screens.OpenDontDestroyPanel(eUIClassName.TopPanel);
         Screens.OpenDontDestroyPanel(eUIClassName.BottomPanel);
+        Host.Step();
+        // A player without a win starts in a game; the reward screens are the menu's.
+        if (GameManager.Instance!.m_eCurrentStatus == eGameStatus.InGame) GameManager.Instance.BackToMenu(0, true);
         Host.Step();
     }
 

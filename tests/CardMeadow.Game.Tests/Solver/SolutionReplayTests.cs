@@ -38,8 +38,8 @@ public sealed class SolutionReplayTests : TableTestBase
         Settle();
         foreach (var move in result.Solution)
         {
-            var legal = GameRules.LegalMoves(Gm);
-            var played = legal.SingleOrDefault(m => RulesAgreementTests.ToSolver(m) == move);
+            var legal = GameRules.LegalMoves(Gm.Model);
+            var played = legal.SingleOrDefault(m => SolverForm.Of(Gm.Model, m) == move);
             Assert.True(played != default, $"{list} line {line}: the table does not allow {move}");
             if (played.IsStock) Gm.TapStock();
             else Gm.Perform(played);

@@ -32,6 +32,44 @@ public sealed class DealTests : TableTestBase
         Assert.Equal(52, Gm.pileList[^1].cardInfo.CardId);
     }
 
+    [Theory]
+    [InlineData(false, "easy", "easy: 8")]
+    [InlineData(true, "easy3", "easy3: 8")]
+    public void A_new_player_s_first_deal_of_each_mode_is_line_8_of_its_easy_list(bool drawThree, string list, string label)
+    {
+        // The game dealt the first game itself at start; a draw-three player deals theirs.
+        if (drawThree)
+        {
+            PlayerStorageMgr.S.isDrawThreeCard = true;
+            Gm.StartGame(DealType.Play, false, false);
+        }
+        Assert.True(DealLine.TryParse(FileMgr.ReadResourcesFile(list)[GameRules.EASY_FIRST_LINE], out var ids, out _));
+
+        Assert.Equal(label, Gm.gameIndexText);
+        Assert.Equal(ids, Gm.m_listCurrentGameCards);
+    }
+
+    [Fact]
+    public void Before_the_first_win_each_new_deal_takes_the_next_easy_line_and_only_replay_deals_the_same_again()
+    {
+        Assert.Equal("easy: 8", Gm.gameIndexText);
+        var first = Gm.m_listCurrentGameCards.ToArray();
+
+        Gm.StartGame(DealType.Play, false, false);
+        Assert.Equal("easy: 9", Gm.gameIndexText);
+        var second = Gm.m_listCurrentGameCards.ToArray();
+        Assert.NotEqual(first, second);
+
+        Gm.StartGame(DealType.Play, true, false);
+        Assert.Equal("easy: 9", Gm.gameIndexText);
+        Assert.Equal(second, Gm.m_listCurrentGameCards);
+
+        // The last new deal is kept with the player's data, for the next session to go on from.
+        Assert.Equal("easy:9", Host.Engine.Store.GetString(PlayerStorageMgr.KEY_LAST_DEAL, ""));
+        Gm.StartGame(DealType.Play, false, false);
+        Assert.Equal("easy: 10", Gm.gameIndexText);
+    }
+
     [Fact]
     public void Column_cards_rest_below_the_anchor_by_the_offsets_of_the_cards_under_them()
     {

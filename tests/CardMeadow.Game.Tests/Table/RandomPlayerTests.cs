@@ -62,7 +62,7 @@ public sealed class RandomPlayerTests : TableTestBase
             return;
         }
         var card = touchable[_rng.Next(touchable.Count)];
-        var grip = card.nextCard is null ? Vector2.Zero : GameManager.CoveredBoxOffset;
+        var grip = card.nextCard is null ? Vector2.Zero : Gm.Layout.CoveredBoxOffset;
         var from = Host.ToScreen(card.GameObject.TransformPoint(new Vector3(grip, 0)));
         if (roll < 60)
         {

@@ -11,6 +11,8 @@ public abstract class TableTestBase : GameTestBase
     protected TableTestBase(HeadlessOptions? options = null) : base(options)
     {
         CardMeadowGame.Boot(Host.Engine);
+        // The solver's verdicts come from a thread in their own time: only the tests about them turn them on.
+        PlayerStorageMgr.S.isTableVerdicts = false;
         Gm.Random = new Random(1234);
         Host.Step();
     }
@@ -44,14 +46,14 @@ public abstract class TableTestBase : GameTestBase
     /// <summary>Taps the visible part of a card (its top strip when it is covered).</summary>
     protected void Tap(Card card)
     {
-        Host.Tap(ScreenOf(card, card.nextCard is null ? Vector2.Zero : GameManager.CoveredBoxOffset));
+        Host.Tap(ScreenOf(card, card.nextCard is null ? Vector2.Zero : Gm.Layout.CoveredBoxOffset));
         Settle();
     }
 
     /// <summary>Drags a card (and those on it) by its visible part and drops it over a world point.</summary>
     protected void DragTo(Card card, Vector3 worldTarget)
     {
-        var grip = card.nextCard is null ? Vector2.Zero : GameManager.CoveredBoxOffset;
+        var grip = card.nextCard is null ? Vector2.Zero : Gm.Layout.CoveredBoxOffset;
         var from = ScreenOf(card, grip);
         var offset = Host.ToScreen(worldTarget) - ScreenOf(card);
         Host.Drag(from, from + offset, frames: 10);

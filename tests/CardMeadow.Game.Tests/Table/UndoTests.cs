@@ -38,22 +38,22 @@ public sealed class UndoTests : TableTestBase
         Assert.Equal(2, Gm.m_nMoveCount);
     }
 
-    [Fact]
-    public void Undo_gives_back_the_score_and_costs_two_with_every_change_floored_separately()
+    [Theory]
+    // A waste card onto a column scores 5; undone, the score is what it was, less 2.
+    [InlineData("waste: 2S 7H\nt0: 8S", "7H", 50, 55, 48)]
+    // A recycle at 60 is floored at 0; undone, the 60 comes back exactly before the undo's own cost.
+    [InlineData("waste: 2S 3S\nt0: KD", "", 60, 0, 58)]
+    // The cost itself is floored at 0.
+    [InlineData("waste: 2S 7H\nt0: 8S", "7H", 0, 5, 0)]
+    public void Undo_restores_the_score_before_the_move_then_costs_two(string table, string tap, int start, int afterMove, int afterUndo)
     {
-        Load("waste: 2S 7H\nt0: 8S");
-        Gm.ChangeScore(50);
-        Tap(Find("7H"));
-        Assert.Equal(55, Gm.m_nTotalScore);
+        Load(table);
+        Gm.ChangeScore(start);
+        if (tap.Length > 0) Tap(Find(tap));
+        else TapStock();
+        Assert.Equal(afterMove, Gm.m_nTotalScore);
         Undo();
-        Assert.Equal(48, Gm.m_nTotalScore);
-
-        Load("waste: 2S 3S\nt0: KD");
-        Gm.ChangeScore(60);
-        TapStock();
-        Assert.Equal(0, Gm.m_nTotalScore);
-        Undo();
-        Assert.Equal(98, Gm.m_nTotalScore);
+        Assert.Equal(afterUndo, Gm.m_nTotalScore);
     }
 
     [Fact]

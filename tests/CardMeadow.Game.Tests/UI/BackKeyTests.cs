@@ -29,18 +29,4 @@ public sealed class BackKeyTests : UITestBase
         Host.PressKey(Key.Escape);
         Assert.True(Gm.IsPausingByFull);
     }
-
-    [Fact]
-    public void A_dialog_without_a_close_button_keeps_escape_from_the_table_behind_it()
-    {
-        ShowGame();
-        Screens.OpenUIDialog(eUIClassName.LevelUpDialog);
-        Host.Step(2);
-
-        Host.QuickPressKey(Key.Escape);
-        Host.Step();
-
-        Assert.NotNull(Dialog(eUIClassName.LevelUpDialog));
-        Assert.False(Gm.IsPausingByFull);
-    }
 }

@@ -11,22 +11,38 @@ public sealed class BackToHomeTests : TableTestBase
 
     public BackToHomeTests()
     {
-        TasksMgr.S!.AddBackToHomeTask(done =>
+        TasksMgr.S!.AddBasicTask(new ReturnHomeTask(done =>
         {
             _steps.Add($"task with {PlayerStorageMgr.S.starCount} stars");
             _finishTask = done;
-        });
+        }));
         Gm.StartGame(DealType.Play, false, false);
         Settle();
     }
 
+    /// <summary>A task whose dialog shows on every return home; it is told how to say that its dialog closed.</summary>
+    private sealed class ReturnHomeTask(Action<Action> show) : BasicTask
+    {
+        public override bool hasBackToHomeNotificationUI => true;
+
+        public override void ShowBackToHomeNotificationUI(TaskProcessFinishedCallback finishedCallback)
+        {
+            base.ShowBackToHomeNotificationUI(finishedCallback);
+            show(FinishBackToHomeNotification);
+        }
+    }
+
     [Fact]
-    public void The_stars_reach_the_box_before_the_tasks_and_the_queue_ends_with_the_input_free()
+    public void The_won_star_flies_into_the_box_before_the_tasks_and_the_queue_ends_with_the_input_free()
     {
         var before = PlayerStorageMgr.S.starCount;
-        Gm.BackToMenu(2, false);
+        // As a win records it: the star is stored at once, the flight home only shows it.
+        Gm.m_bWinStarStored = DataManager.S!.StageWonStar();
+        Gm.BackToMenu(1, false);
+        Host.StepUntil(() => UIMgr.current!.GetOpenedDialogByName(eUIClassName.StarFlyToBoxDialog) is not null, "the star flight", 2);
         Host.StepUntil(() => _finishTask is not null, "the return-home task", 5);
-        Assert.Equal([$"task with {before + 2} stars"], _steps);
+        Assert.Equal([$"task with {before + 1} stars"], _steps);
+        Assert.Null(UIMgr.current!.GetOpenedDialogByName(eUIClassName.StarFlyToBoxDialog));
         Assert.True(UIMgr.current!.m_nBlockTime > 0 || Gm.m_backToHomeQueue!.Count > 0, "the queue ended before its task did");
 
         _finishTask!();

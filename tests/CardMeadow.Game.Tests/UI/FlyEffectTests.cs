@@ -100,6 +100,7 @@ public sealed class FlyEffectTests : UITestBase
     public void The_box_reward_pays_its_coins_or_ten_times_as_many_after_a_video_and_says_so_once(bool? watched, string finish, int paid)
     {
         if (watched is { } w) KaAds.Provider = new ScriptedAds(w);
+        else KaAds.RewardedBreaksOn = false;
         ShowGame();
         var coins = Data.m_nCoins;
         var sent = Listen(eUICommonMessage.FlyBoxDidClaimReward);

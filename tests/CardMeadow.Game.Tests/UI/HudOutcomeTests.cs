@@ -164,8 +164,9 @@ public sealed class HudOutcomeTests : UITestBase
     }
 
     [Fact]
-    public void Without_an_ad_network_the_pause_panel_says_no_video_is_available_and_pays_nothing()
+    public void With_videos_off_the_pause_panel_says_no_video_is_available_and_pays_nothing()
     {
+        KaAds.RewardedBreaksOn = false;
         ShowGame();
         var pause = Screens.OpenUIPanel(eUIClassName.PausePanel)!;
         Host.Step();

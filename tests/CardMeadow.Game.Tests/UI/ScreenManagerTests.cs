@@ -138,6 +138,9 @@ public sealed class ScreenManagerTests : UITestBase
         Assert.Equal(2, calls);
         Assert.Equal(1, Screens.m_popupCount);
 
+        // Two names taken out of the registry, so they have no template whatever is built.
+        Screens.m_dicRegisteredUI.Remove(eUIClassName.LuckySpinPanel);
+        Screens.m_dicRegisteredUI.Remove(eUIClassName.StarBoxRewardPanel);
         Assert.Null(Screens.OpenUIDialog(eUIClassName.LuckySpinPanel, _ => calls++));
         Assert.Null(Screens.OpenUIPanel(eUIClassName.StarBoxRewardPanel, _ => calls++));
         Assert.Equal(2, calls);

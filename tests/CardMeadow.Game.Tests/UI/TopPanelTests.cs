@@ -108,6 +108,20 @@ public sealed class TopPanelTests : UITestBase
         Assert.Equal(1, Count(sent, eUICommonMessage.RefreshCoins));
     }
 
+    [Fact]
+    public void A_balance_of_millions_stays_on_one_line_inside_its_chip()
+    {
+        Data.AddCoin(9_999_999 - Data.m_nCoins, true);
+        Host.StepSeconds(2);
+
+        Assert.All(Top.m_textCoins, label =>
+        {
+            Assert.Equal("9,999,999", label.Text);
+            Assert.Single(label.Layout.Lines);
+            Assert.True(label.Layout.Fits);
+        });
+    }
+
     [Theory]
     [InlineData(DealType.Play, false, 0, "stat")]
     [InlineData(DealType.Play, false, 1, "stat bag")]
@@ -159,14 +173,18 @@ public sealed class TopPanelTests : UITestBase
     }
 
     [Fact]
-    public void A_star_arriving_counts_and_the_box_comes_back_to_its_size()
+    public void A_star_arriving_shows_the_stored_count_without_adding_to_it_and_the_box_comes_back_to_its_size()
     {
         var before = PlayerStorageMgr.S.m_nStarCount;
-        Top.AddOneStar();
+        Assert.True(Data.StageWonStar());
+        Host.StepSeconds(0.5f);
+        Assert.Equal($"{before}/3", Top.m_textStarCount.Text);
+
         Top.AddOneStar();
         Host.StepSeconds(0.5f);
 
-        Assert.Equal(before + 2, PlayerStorageMgr.S.m_nStarCount);
+        Assert.Equal(before + 1, PlayerStorageMgr.S.m_nStarCount);
+        Assert.Equal($"{before + 1}/3", Top.m_textStarCount.Text);
         Assert.Equal(Vector3.One, Top.m_buttonStarBox.GameObject.LocalScale);
     }
 
@@ -219,5 +237,20 @@ public sealed class TopPanelTests : UITestBase
 
         Assert.Equal(0, Screens.openPanelCount);
         Assert.Contains(Host.Audio.Played, p => p.Clip == ResMgr.S!.GetBasicSound(BasicSound.CloseDialog)!.Name);
+    }
+
+    [Theory]
+    [InlineData(true, 4, true)]
+    [InlineData(true, 3, false)]
+    [InlineData(false, 4, false)]
+    public void The_invitation_is_offered_to_a_seasoned_player_only_where_a_share_can_reach_someone(bool shareAvailable, int wins, bool shown)
+    {
+        MRJni.isMessengerShareOn = shareAvailable;
+        PlayerStorageMgr.S.totalWinCount = wins;
+        PlayerStorageMgr.S.guideStep = (int)eGuideStep.End;
+
+        ShowMenu();
+
+        Assert.Equal(shown, Top.m_buttonFBMessenger.GameObject.ActiveSelf);
     }
 }

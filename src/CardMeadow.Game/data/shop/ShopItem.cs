@@ -54,9 +54,8 @@ public partial class ShopItem
     protected void WriteStatus(ItemStatus value)
     {
         m_status = (int)value;
-        var store = PlayerStorageMgr.Store;
-        store.SetInt(statusKey, m_status);
-        store.Save();
+        PlayerStorageMgr.Store.SetInt(statusKey, m_status);
+        PlayerStorageMgr.SaveStore();
     }
 
     public override string ToString() => statusKey;

@@ -19,8 +19,18 @@ public sealed partial class EventSystem : TSingleton<EventSystem>, ICacheAble
         set => m_CacheFlag = value;
     }
 
+    /// <summary>
+    /// Sees every message before its listeners do, in the order messages are sent (a message sent from a listener
+    /// comes after the one that listener is handling); for logs and tests. Dropped with the registrations.
+    /// </summary>
+    public event Action<int, object[]>? Sending;
+
     /// <summary>Drops every registration of every key.</summary>
-    public void OnCacheReset() => m_AllListenerMap.Clear();
+    public void OnCacheReset()
+    {
+        m_AllListenerMap.Clear();
+        Sending = null;
+    }
 
     /// <summary>Adds <paramref name="fun"/> for the key; false, with a warning, when an equal listener is already there.</summary>
     public bool Register<T>(T key, OnEvent fun) where T : struct, IConvertible
@@ -54,6 +64,7 @@ public sealed partial class EventSystem : TSingleton<EventSystem>, ICacheAble
     public bool Send<T>(T key, params object[] param) where T : struct, IConvertible
     {
         var id = KeyOf(key);
+        Sending?.Invoke(id, param);
         return m_AllListenerMap.TryGetValue(id, out var wrap) && wrap.Fire(id, param);
     }
 

@@ -38,8 +38,21 @@ public sealed class CalculateFPS : Behaviour
     /// <summary>The average of all windows measured since start-up, 0 before the first.</summary>
     public static long averageFps => mSecCount == 0 ? 0 : mLastMintueFps / mSecCount;
 
-    /// <summary>Show the values on screen (the label's text and colour below).</summary>
-    public bool drawOnGUI { get; set; }
+    /// <summary>Makes the on-screen label of a monitor; the screens connect it (the label is theirs).</summary>
+    public static Func<Scene, CalculateFPS, Behaviour>? createLabel { get; set; }
+
+    private Behaviour? m_label;
+
+    /// <summary>Show the values on screen (the label's text and colour below), in a label over every screen.</summary>
+    public bool drawOnGUI
+    {
+        get => m_label is { IsDestroyed: false, GameObject.ActiveSelf: true };
+        set
+        {
+            if (value && m_label is not { IsDestroyed: false }) m_label = createLabel?.Invoke(Scene, this);
+            m_label?.GameObject.SetActive(value);
+        }
+    }
 
     /// <summary>The label's text; none before the first window, when nothing is shown.</summary>
     public string? guiText => mSecCount == 0

@@ -19,6 +19,11 @@ public static class ConstData
     public const int GUIDE_ANIM_2D_INDEX = 1;
     public const int GUIDE_BG_INDEX = 1;
 
+    // Game server paths, appended to the server's base address (KaConst); nothing sends a request to them.
+    public const string USER_KEY_PATH = "/user/key";
+    public const string USER_SAVE_DATA_PATH = "/user/save_data";
+    public const string USER_UPDATE_DATA_PATH = "/user/update_data";
+
     /// <summary>Card suits; odd values are black, even values red.</summary>
     public enum eCardSuit
     {

@@ -90,8 +90,22 @@ public sealed partial class DailyTaskDialog
     {
         if (m_bOver) return;
         m_bOver = true;
-        UIMgr.current?.GetOpenedUIPanelByName(eUIClassName.TopPanel)?.GetComponent<TopPanel>()?.AutoHideMenu();
+        var top = UIMgr.current?.GetOpenedUIPanelByName(eUIClassName.TopPanel)?.GetComponent<TopPanel>();
+        top?.AutoHideMenu();
         Close();
-        EventSystem.S.Send(eGameMessage.ProcessDailyTaskOver, m_nDailyTaskFinishType);
+        var finishType = m_nDailyTaskFinishType;
+        void Over() => EventSystem.S.Send(eGameMessage.ProcessDailyTaskOver, finishType);
+        if (!m_bRewardLevelUp)
+        {
+            Over();
+            return;
+        }
+        // The task's experience raised the level, as a won game's does: the bar shows it, then the level-up dialog.
+        top?.refreshExp(0);
+        var levelUp = UIMgr.current?.OpenUIDialog(eUIClassName.LevelUpDialog, dialog =>
+        {
+            if (dialog.GetComponent<LevelUpDialog>() is { } dialogLevelUp) dialogLevelUp.closeCallback = Over;
+        });
+        if (levelUp?.GetComponent<LevelUpDialog>() is null) Over();
     }
 }

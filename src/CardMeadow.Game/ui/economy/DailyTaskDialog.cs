@@ -32,6 +32,9 @@ public sealed partial class DailyTaskDialog : KaDialog
     public float m_showingDelayTime;
     public bool m_bApplicationQuit;
 
+    /// <summary>The finished task's experience reached a new level: the level-up dialog follows the celebration.</summary>
+    public bool m_bRewardLevelUp;
+
     private readonly List<DailyTaskCell> m_listCells = [];
     private bool m_bOver;
 
@@ -45,12 +48,15 @@ public sealed partial class DailyTaskDialog : KaDialog
     /// </summary>
     public static void ShowFinishedTask(eDailyTaskType type)
     {
+        var level = DataManager.S?.m_nLevel ?? 0;
         DataManager.S?.PayDailyTaskReward(type);
+        var levelUp = (DataManager.S?.m_nLevel ?? 0) > level;
         var opened = UIMgr.current?.OpenUIDialog(eUIClassName.DailyTaskDialog, dialog =>
         {
             if (dialog.GetComponent<DailyTaskDialog>() is not { } tasks) return;
             tasks.m_nDailyTaskFinishType = (int)type;
             tasks.m_showingDelayTime = type == eDailyTaskType.WatchVideo ? WATCH_VIDEO_SHOWING_DELAY : 0;
+            tasks.m_bRewardLevelUp = levelUp;
         });
         if (opened is null) EventSystem.S.Send(eGameMessage.ProcessDailyTaskOver, (int)type);
     }

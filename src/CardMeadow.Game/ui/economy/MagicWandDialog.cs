@@ -11,6 +11,9 @@ namespace Varnak;
 public sealed class MagicWandDialog : KaDialog
 {
     public const int kPirce = 100;
+
+    /// <summary>Whether the next use is the free first one, and marking it used; the tasks keep the setting, the composition connects it.</summary>
+    public static (Func<bool> IsFree, Action<bool> Set) freeUse = (() => true, _ => { });
     public const float LIGHT_TURN_TIME = 14f;
 
     public Button m_buttonVideo = null!;
@@ -33,8 +36,8 @@ public sealed class MagicWandDialog : KaDialog
     protected override void Start()
     {
         base.Start();
-        SetPausing(true);
-        var free = TaskMagicWand.isFirstUse;
+        SetPausingGame(true);
+        var free = freeUse.IsFree();
         m_buttonUse.GameObject.SetActive(free);
         m_buttonVideo.GameObject.SetActive(!free);
         m_buttonCoin.GameObject.SetActive(!free);
@@ -42,17 +45,10 @@ public sealed class MagicWandDialog : KaDialog
         m_goLight.Spin(LIGHT_TURN_TIME);
     }
 
-    protected override void OnDestroy()
-    {
-        // Closed some other way (a new deal, the app quitting): the clock runs again, and no answer is owed.
-        SetPausing(false);
-        base.OnDestroy();
-    }
-
     private void OnClickUse()
     {
         SFXMgr.S.Basic(BasicSound.Tap);
-        TaskMagicWand.isFirstUse = false;
+        freeUse.Set(false);
         Answer(true);
     }
 
@@ -63,7 +59,7 @@ public sealed class MagicWandDialog : KaDialog
         {
             SFXMgr.S.Basic(BasicSound.OpenDialog);
             // The offer stays open under the coin shop; without a shop the player hears why.
-            if (UIMgr.current?.OpenUIDialog(eUIClassName.CoinShopDialog) is null) UIMgr.current?.ShowNotEnoughCoin();
+            if (CoinShopDialog.OpenForShortage() is null) UIMgr.current?.ShowNotEnoughCoin();
             return;
         }
         SFXMgr.S.Effect(EffectSound.ReduceCoin);
@@ -101,13 +97,8 @@ public sealed class MagicWandDialog : KaDialog
         if (m_bAnswered) return;
         m_bAnswered = true;
         foreach (var button in new[] { m_buttonCoin, m_buttonVideo, m_buttonClose, m_buttonUse }) button.Interactable = false;
-        SetPausing(false);
+        SetPausingGame(false);
         UIMgr.current?.CloseUIDialog(eUIClassName.MagicWandDialog);
         EventSystem.S.Send(eGameMessage.UseMagicWand, use);
-    }
-
-    private static void SetPausing(bool on)
-    {
-        if (GameManager.Instance is { } gm) gm.m_bPausingByDialog = on;
     }
 }

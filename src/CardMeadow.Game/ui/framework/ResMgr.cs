@@ -10,7 +10,6 @@ namespace Varnak;
 public sealed class ResMgr : TMonoSingleton<ResMgr>
 {
     public CardGradeInfo[] m_cardGradeInfos = [];
-    public Sprite[] m_spriteWinAnimationThumbnails = [];
     public Sprite[] m_spriteMedalSmallIcon = [];
     public Sprite[] m_spriteStarBoxButton = [];
     public Sprite[] m_spriteGameRewardIcons = [];
@@ -99,7 +98,8 @@ public sealed class ResMgr : TMonoSingleton<ResMgr>
     public Sprite? GetCardBack(int index) => m_art is not null && index >= 0 && index < m_art.CardBackCount ? m_art.CardBack(index) : null;
 
     public Sprite? GetCardBackThumbnail(int i) => m_art is not null && i >= 0 && i < m_art.CardBackCount ? m_art.CardBackThumbnail(i) : null;
-    public Sprite? GetWinAnimationThumbnail(int i) => At(m_spriteWinAnimationThumbnails, i);
+    /// <summary>The shop's picture of a win animation, painted when first shown; null for an index that is not one.</summary>
+    public Sprite? GetWinAnimationThumbnail(int i) => i is >= 0 and < WinAnimationThumbnailPainter.COUNT ? m_uiArt?.Get(UIArt.WinAnimationThumbnailPath(i)) : null;
     public Sprite? GetMedalSmallSprite(int i) => At(m_spriteMedalSmallIcon, i);
     public Sprite? GetStarBoxButtonSprite(bool bFinish) => At(m_spriteStarBoxButton, bFinish ? 1 : 0);
 

@@ -15,6 +15,10 @@ public class UIDialog : Behaviour
 
     public OnDialogDismiss? delegateDismiss;
     private bool m_bCounted;
+    private bool m_bPausingGame;
+
+    /// <summary>Whether this dialog holds the game's clock and hints paused (see <see cref="SetPausingGame"/>).</summary>
+    public bool IsPausingGame => m_bPausingGame;
 
     public static int GetPops() => sPops;
 
@@ -25,8 +29,21 @@ public class UIDialog : Behaviour
         sPops++;
     }
 
+    /// <summary>
+    /// Pauses the game's clock and hints while this dialog is open, or lets them run again. Each dialog counts once
+    /// however often it asks, and a destroyed dialog lets go by itself, so one dialog closing never starts the clock
+    /// while another still holds it.
+    /// </summary>
+    protected void SetPausingGame(bool on)
+    {
+        if (on == m_bPausingGame) return;
+        m_bPausingGame = on;
+        if (ICardTable.Current is { } table) table.IsPausingByDialog = on;
+    }
+
     protected override void OnDestroy()
     {
+        SetPausingGame(false);
         if (!m_bCounted) return;
         m_bCounted = false;
         sPops = Math.Max(0, sPops - 1);

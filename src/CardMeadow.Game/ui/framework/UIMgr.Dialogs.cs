@@ -44,26 +44,6 @@ public sealed partial class UIMgr
             if (PopupCanvas(other) is { } above && above.SortingOrder > popup.SortingOrder) above.SortingOrder--;
     }
 
-    /// <summary>
-    /// The back key closes the top dialog as its close button would; a dialog without one (it wants an answer) keeps
-    /// the key from the table behind it. False, leaving the key to the table, when no dialog is open.
-    /// </summary>
-    private bool OnBackKey()
-    {
-        GameObject? top = null;
-        var topOrder = int.MinValue;
-        foreach (var dialog in m_dicOpendDiglog.Values)
-        {
-            if (dialog.IsDestroyed || !dialog.ActiveInHierarchy) continue;
-            var order = PopupCanvas(dialog)?.SortingOrder ?? 0;
-            if (order < topOrder) continue;
-            (top, topOrder) = (dialog, order);
-        }
-        if (top is null) return false;
-        if (top.FindDeep(CLOSE_BUTTON)?.GetComponent<Button>() is { } close && close.IsInteractable()) close.Click();
-        return true;
-    }
-
     private static Canvas? PopupCanvas(GameObject dialog) =>
         dialog.GetComponent<Canvas>() is { OverrideSorting: true, SortingLayerName: DialogFrame.POPUP_LAYER } canvas ? canvas : null;
 }

@@ -47,14 +47,14 @@ public sealed partial class UIMgr
 
     /// <summary>
     /// A reward offered for a video: with an interstitial ready it is shown, and <paramref name="resultCallBack"/>
-    /// learns once, later, whether it was watched; with none the common dialog says "video is not available" and
-    /// the callback never runs. Returns whether a video was shown.
+    /// learns once, later, whether it was watched; with none the common dialog says when the next one is ready, or
+    /// that no video is available, and the callback never runs. Returns whether a video was shown.
     /// </summary>
     public bool ShowRewardVideo(Action<bool> resultCallBack)
     {
         if (!KaAds.IsInterstitialReady())
         {
-            ShowMessage(KaAds.VIDEO_NOT_AVAILABLE);
+            KaAds.ShowNotReady();
             return false;
         }
         KaAds.ShowInterstitial((watched, _) => resultCallBack(watched));

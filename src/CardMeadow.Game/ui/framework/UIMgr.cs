@@ -14,9 +14,6 @@ public sealed partial class UIMgr : Behaviour
     public const float MOVE_PANEL_DURATION = 0.3f;
     public const string CANVAS_NAME = "Canvas";
 
-    /// <summary>The name of a dialog's close button (as <see cref="DialogFrame"/> makes it): the back key presses it.</summary>
-    public const string CLOSE_BUTTON = "ButtonClose";
-
     public static UIMgr? current { get; private set; }
 
     public GameObject m_goCanvas = null!;
@@ -41,13 +38,11 @@ public sealed partial class UIMgr : Behaviour
         current = this;
         m_goCanvas = Scene.FindByName(CANVAS_NAME) ?? GameObject;
         foreach (var (name, template) in UITemplates.Screens()) RegisterUITemplate(name, template);
-        Engine.UI.Events.BackKeyHandler = OnBackKey;
     }
 
     protected override void OnDestroy()
     {
         if (current == this) current = null;
-        if (Engine.UI.Events.BackKeyHandler == OnBackKey) Engine.UI.Events.BackKeyHandler = null;
     }
 
     /// <summary>Registers (or replaces) the template of a screen; names without one open nothing.</summary>

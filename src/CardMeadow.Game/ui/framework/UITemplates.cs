@@ -6,13 +6,35 @@ namespace Varnak;
 
 /// <summary>
 /// The templates of the screens built so far, by registry name (each group of screens lists its own in a file of its own), and of the effects the screen manager makes: the
-/// input block, the grey overlay, the token fly, the five-icon fly's icon and the trophy bar.
+/// input block, the grey overlay, the token fly and the five-icon fly's icon (the medal bar is the challenge's).
 /// </summary>
 public static partial class UITemplates
 {
     public const int TOKEN_COUNT = 10;
 
-    public static IEnumerable<(eUIClassName Name, Prefab Template)> Screens()
+    public static IEnumerable<(eUIClassName Name, Prefab Template)> Screens() => ScreensByGroup().Select(s => (s.Name, s.Template));
+
+    /// <summary>Every registered screen with the file (in the game project) of the group that lists it, in registration order.</summary>
+    public static IEnumerable<(string File, eUIClassName Name, Prefab Template)> ScreensByGroup()
+    {
+        (string File, IEnumerable<(eUIClassName Name, Prefab Template)> Screens)[] groups =
+        [
+            ("ui/framework/UITemplates.cs", HudScreens()),
+            ("ui/screens/UITemplates.Results.cs", ResultScreens()),
+            ("ui/economy/UITemplates.Tasks.cs", TaskScreens()),
+            ("ui/challenge/UITemplates.Challenge.cs", ChallengeScreens()),
+            ("ui/screens/UITemplates.Settings.cs", SettingsScreens()),
+            ("ui/economy/UITemplates.Shop.cs", ShopScreens()),
+            ("ui/economy/UITemplates.Rewards.cs", RewardScreens()),
+            ("platform/dialogs/UITemplates.Platform.cs", PlatformScreens()),
+        ];
+        foreach (var (file, screens) in groups)
+            foreach (var (name, template) in screens)
+                yield return (file, name, template);
+    }
+
+    /// <summary>The bars, the pause panels and the common dialogs around the table.</summary>
+    private static IEnumerable<(eUIClassName Name, Prefab Template)> HudScreens()
     {
         yield return (eUIClassName.BlockPanel, BlockPanel);
         yield return (eUIClassName.TopPanel, TopPanelLayout.Template);
@@ -21,16 +43,12 @@ public static partial class UITemplates
         yield return (eUIClassName.BackDialog, BackDialogLayout.Template);
         yield return (eUIClassName.CommonDialog, CommonDialogLayout.Template);
         yield return (eUIClassName.FlyBoxRewardDialog, FlyBoxRewardDialogLayout.Template);
-        yield return (eUIClassName.BestScoreDialog, BestScoreDialogLayout.Template);
-        yield return (eUIClassName.LevelUpDialog, LevelUpDialogLayout.Template);
-        yield return (eUIClassName.ResultDialog, ResultDialogLayout.Template);
-        yield return (eUIClassName.ResultRewardDialog, ResultRewardDialogLayout.Template);
-        yield return (eUIClassName.DailyTaskDialog, DailyTaskDialogLayout.Template);
-        yield return (eUIClassName.DailyTaskRewardDialog, DailyTaskRewardDialogLayout.Template);
-        yield return (eUIClassName.MagicWandDialog, MagicWandDialogLayout.Template);
-        foreach (var screen in ChallengeScreens().Concat(SettingsScreens()).Concat(ShopScreens()).Concat(RewardScreens()).Concat(PlatformScreens()))
-            yield return screen;
     }
+
+    /// <summary>The screens as the table in docs/ARCHITECTURE.md shows them: one row per screen, in registration order.</summary>
+    public static string ScreenTable() =>
+        "| Screen | Id | Registered in |\n|---|---|---|\n"
+        + string.Concat(ScreensByGroup().Select(s => $"| `{s.Name}` | {(int)s.Name} | `{s.File}` |\n"));
 
     /// <summary>A clear full-screen catcher of every touch, above all screens.</summary>
     public static readonly Prefab BlockPanel = new(nameof(eUIClassName.BlockPanel), root =>
@@ -78,21 +96,6 @@ public static partial class UITemplates
         image.PreserveAspect = true;
         image.RaycastTarget = false;
         root.AddComponent<IconFlyLinerAni>();
-    });
-
-    /// <summary>The month's crowns towards the three medals: a bar with the crown at its start and a medal at 10, 20 and the month's end.</summary>
-    public static readonly Prefab MedalBar = new("MedalBar", root =>
-    {
-        var rect = root.AddComponent<RectTransform>().SetSize(560, 90);
-        var bar = UIKit.Bar(rect, "SpriteFillObj", UIStyles.FillStar, 480, 24);
-        bar.RectTransform.Place(Anchors.Center, 20, 0, 480, 24);
-        UIKit.Picture(rect, "SpriteCrown", ResMgr.S?.GetGameRewardIcon(DealType.Challenge, true), 64, 64).RectTransform.Place(Anchors.Left, 30, 0, 64, 64);
-        var marks = new[] { (eDailyChallengeTrophyType.Copper, 10 / 31f), (eDailyChallengeTrophyType.Silver, 20 / 31f), (eDailyChallengeTrophyType.Gold, 1f) };
-        foreach (var (medal, share) in marks)
-        {
-            var icon = UIKit.Picture(rect, "SpriteTrophx" + medal, ResMgr.S?.GetMedalSmallSprite((int)medal - 1), 56, 56);
-            icon.RectTransform.Place(Anchors.Center, 20 - 240 + 480 * share, 4, 56, 56);
-        }
     });
 
     public static readonly Prefab FlyBox = FlyBoxLayout.Template;

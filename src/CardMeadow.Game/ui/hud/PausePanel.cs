@@ -18,6 +18,9 @@ public sealed partial class PausePanel : KaBbannerDlg
     public Button m_buttonSound = null!;
     public Button m_buttonStart = null!;
     public Sprite? m_spriteButtonOnBG;
+
+    /// <summary>The sound switch's parts: "ImageSwitchBG", "ImageOn" and "ImageOff".</summary>
+    public static readonly OnOffSwitch SoundSwitch = new("ImageSwitchBG", "ImageOn", "ImageOff");
     public Sprite? m_spriteButtonOffBG;
     public Button m_buttonWatchVideo = null!;
     public Label m_textWatchReward = null!;
@@ -62,7 +65,7 @@ public sealed partial class PausePanel : KaBbannerDlg
     /// <summary>Ends the pause: the game's clock and time run again and the panel goes at once.</summary>
     public static void ForceClose()
     {
-        if (GameManager.Instance is { } gm) gm.m_bPausingByFull = false;
+        if (ICardTable.Current is { } table) table.IsPausingByFull = false;
         if (Engine.Current is { } engine) engine.Time.TimeScale = 1;
         UIMgr.current?.CloseUIPanel(eUIClassName.PausePanel);
     }
@@ -73,14 +76,7 @@ public sealed partial class PausePanel : KaBbannerDlg
         RefreshSoundSwitch();
     }
 
-    private void RefreshSoundSwitch()
-    {
-        var on = PlayerStorageMgr.S.m_bOpenSound;
-        var root = m_buttonSound.GameObject;
-        if (root.FindDeep("ImageSwitchBG")?.GetComponent<Image>() is { } background) background.Sprite = on ? m_spriteButtonOnBG : m_spriteButtonOffBG;
-        root.FindDeep("ImageOn")?.SetActive(on);
-        root.FindDeep("ImageOff")?.SetActive(!on);
-    }
+    private void RefreshSoundSwitch() => SoundSwitch.Draw(m_buttonSound, PlayerStorageMgr.S.m_bOpenSound, m_spriteButtonOnBG, m_spriteButtonOffBG);
 
     private void OnClickStart()
     {
@@ -111,7 +107,7 @@ public sealed partial class PausePanel : KaBbannerDlg
         m_textRewardCount.GameObject.SetActive(rewarded);
         m_textRewardCount.Text = "+ " + ConstData.WATCH_AD_REWARD;
         if (rewarded) m_textContent.SetKey("Congratulations");
-        else m_textContent.SetKey(KaAds.VIDEO_NOT_AVAILABLE);
+        else KaAds.ShowNotReady(m_textContent);
     }
 
     private void OnClickDone()

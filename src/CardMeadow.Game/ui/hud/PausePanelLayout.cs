@@ -59,27 +59,9 @@ public static class PausePanelLayout
         var label = UIKit.KeyText(row, "Label", "Sound", 34, Color.White);
         label.HorizontalAlignment = HorizontalAlignment.Left;
         label.RectTransform.Place(Anchors.Left, 150, 0, 180, 56);
-        var size = new Vector2(130, 60);
-        var panels = parent.Engine.UI.Panels;
-        panel.m_spriteButtonOnBG = panels.Get(UIStyles.ButtonGreen with { CornerRadius = 30, ShadowColor = null }, size).Sprite;
-        panel.m_spriteButtonOffBG = panels.Get(UIStyles.ButtonBar with { CornerRadius = 30, ShadowColor = null }, size).Sprite;
-        var button = UIFactory.Rect(row, "ButtonSound").Place(Anchors.Right, -70, 0, size.X, size.Y);
-        var background = UIFactory.Image(button, "ImageSwitchBG").SetPanel(panels.Get(UIStyles.ButtonGreen with { CornerRadius = 30, ShadowColor = null }, size));
-        background.RectTransform.Stretch();
-        Knob(button, "ImageOn", 35, "On");
-        Knob(button, "ImageOff", -35, "Off");
-        var hit = button.GameObject.AddComponent<Button>();
-        hit.TargetGraphic = background;
-        return hit;
-    }
-
-    private static void Knob(RectTransform parent, string name, float x, string key)
-    {
-        var knob = UIFactory.Rect(parent, name).Stretch();
-        var dot = UIKit.Panel(knob, "Knob", new PanelStyle { CornerRadius = 24, Fill = UIPalette.Cream, FillBottom = UIPalette.CreamDeep, ShadowColor = UIPalette.Shadow, ShadowBlur = 4 }, new Vector2(48, 48));
-        dot.RaycastTarget = false;
-        dot.RectTransform.Place(Anchors.Center, x, 0, 48, 48);
-        UIKit.KeyText(knob, "Text", key, 20, Color.White).RectTransform.Place(Anchors.Center, -x * 0.9f, 0, 60, 40);
+        var button = PausePanel.SoundSwitch.Build(row, "ButtonSound", out panel.m_spriteButtonOnBG, out panel.m_spriteButtonOffBG);
+        button.RectTransform.Place(Anchors.Right, -70, 0, OnOffSwitch.SIZE.X, OnOffSwitch.SIZE.Y);
+        return button;
     }
 
     private static void ResultBox(RectTransform parent, PausePanel panel)

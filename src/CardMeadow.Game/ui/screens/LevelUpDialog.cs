@@ -6,7 +6,8 @@ namespace Varnak;
 /// <summary>
 /// The new level, opened by the top panel once the experience bar has filled: the trophy left behind and the new
 /// one. It ends the experience step of the after-game chain: its destruction sends
-/// <see cref="eGameMessage.ProcessAddExpOver"/>, once, unless the app is quitting.
+/// <see cref="eGameMessage.ProcessAddExpOver"/>, once, unless the app is quitting; opened for experience from
+/// elsewhere (a daily task's reward) it calls <see cref="closeCallback"/> instead.
 /// </summary>
 public sealed class LevelUpDialog : Behaviour
 {
@@ -21,6 +22,9 @@ public sealed class LevelUpDialog : Behaviour
     public GameObject m_goLight = null!;
     public GameObject m_goBody = null!;
     public bool m_bApplicationQuit;
+
+    /// <summary>Set by an opener outside the after-game chain: runs once at destruction in place of the chain's message.</summary>
+    public Action? closeCallback;
 
     private bool m_bSentOver;
 
@@ -44,7 +48,8 @@ public sealed class LevelUpDialog : Behaviour
     {
         if (m_bApplicationQuit || m_bSentOver) return;
         m_bSentOver = true;
-        EventSystem.S.Send(eGameMessage.ProcessAddExpOver);
+        if (closeCallback is { } callback) callback();
+        else EventSystem.S.Send(eGameMessage.ProcessAddExpOver);
     }
 
     private void OnClickDone()

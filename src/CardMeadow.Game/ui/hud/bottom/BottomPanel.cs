@@ -32,7 +32,7 @@ public sealed class BottomPanel : Behaviour
     protected override void Awake()
     {
         m_buttonShop.OnClick += OnClickShop;
-        m_buttonPlay.OnClick += () => GameManager.Instance?.StartGame(DealType.Play, false, false);
+        m_buttonPlay.OnClick += () => ICardTable.Current?.StartGame(DealType.Play, false, false);
         m_buttonDailyChallenge.OnClick += OnClickDailyChallenge;
         m_buttonSettings.OnClick += () => OpenDialog(eUIClassName.InGameSettingDialog);
         m_buttonHint.OnClick += () => EventSystem.S.Send(eGameMessage.ClickShowHint);
@@ -77,7 +77,9 @@ public sealed class BottomPanel : Behaviour
         GuideHook.ProcessGuideStep(eGuideStep.OpenShop, m_buttonShop, true, 180, 0.5f, true)
         || GuideHook.ProcessGuideStep(eGuideStep.OpenShopAgain, m_buttonShop, true, 180, 0.5f, true);
 
-    private void recvPanelsChanged(int key, object[] param) => GameObject.SetActive((Screens?.openPanelCount ?? 0) <= 0);
+    // The table's gift sits at its edge as a panel of its own; the game's buttons stay with it.
+    private void recvPanelsChanged(int key, object[] param) =>
+        GameObject.SetActive(!(Screens?.m_listOpenPanels.Exists(name => name != eUIClassName.GiftMenuItem) ?? false));
 
     private void recvRefreshCoins(int key, object[] param) => m_imageShopRedHint.GameObject.SetActive(DataManager.S?.GetShopHasNew() == true);
 

@@ -23,7 +23,7 @@ public sealed class BackDialog : KaBbannerDlg
 
     private bool m_bGameGoesOn;
 
-    private static GameManager? Gm => GameManager.Instance;
+    private static ICardTable? Gm => ICardTable.Current;
 
     private bool InChallenge => Gm?.dealType == DealType.Challenge;
 

@@ -32,7 +32,7 @@ public sealed class UIFlyBoxRewardDialog : KaDialog
         m_videoMultipleText.Text = "x" + m_usingMultiples;
         m_videoButton.GameObject.SetActive(true);
         m_claimButton.GameObject.SetActive(false);
-        if (GameManager.Instance is { } gm) gm.m_bPausingByDialog = true;
+        SetPausingGame(true);
     }
 
     private void OnClickClose()
@@ -49,7 +49,7 @@ public sealed class UIFlyBoxRewardDialog : KaDialog
         SFXMgr.S.Basic(BasicSound.Tap);
         if (!KaAds.IsInterstitialReady())
         {
-            UIMgr.current?.ShowMessage(KaAds.VIDEO_NOT_AVAILABLE);
+            KaAds.ShowNotReady();
             return;
         }
         KaAds.ShowInterstitial((watched, _) =>
@@ -73,7 +73,7 @@ public sealed class UIFlyBoxRewardDialog : KaDialog
     {
         if (m_bFinished) return;
         m_bFinished = true;
-        if (GameManager.Instance is { } gm) gm.m_bPausingByDialog = false;
+        SetPausingGame(false);
         UIMgr.current?.CloseUIDialog(eUIClassName.FlyBoxRewardDialog);
         EventSystem.S.Send(eUICommonMessage.FlyBoxDidClaimReward);
     }

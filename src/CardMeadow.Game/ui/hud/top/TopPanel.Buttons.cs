@@ -85,7 +85,8 @@ public sealed partial class TopPanel
     private void recvRefreshFBMessengerIcon(int key, object[] param)
     {
         var storage = PlayerStorageMgr.S;
-        m_buttonFBMessenger.GameObject.SetActive(storage.m_nTotalWinCount >= MESSENGER_MIN_WINS
+        m_buttonFBMessenger.GameObject.SetActive(MRJni.isMessengerShareOn
+            && storage.m_nTotalWinCount >= MESSENGER_MIN_WINS
             && storage.m_lastMessengerShareDay != DataManager.GameDayText()
             && storage.m_nGuideStep >= (int)eGuideStep.End);
     }
@@ -127,7 +128,7 @@ public sealed partial class TopPanel
     {
         var storage = PlayerStorageMgr.S;
         var maxSpins = KaGameConfig.Current?.GetOneDayMaxLuckySpinCount() ?? 0;
-        m_buttonLuckySpin.GameObject.SetActive(storage.todayLuckySpinCount < maxSpins);
+        m_buttonLuckySpin.GameObject.SetActive(DataManager.CanSpinLuckyWheelToday());
         m_textLuckySpinRemainTimes.Text = (maxSpins - storage.todayLuckySpinCount).ToString(CultureInfo.InvariantCulture);
         m_textWatchVideoRemainTimes.GameObject.Parent?.SetActive(false);
         recvRefreshFBMessengerIcon(0, []);

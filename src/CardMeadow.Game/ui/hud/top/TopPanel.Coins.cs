@@ -68,7 +68,7 @@ public sealed partial class TopPanel
         SFXMgr.S.Basic(BasicSound.Tap);
         if (!KaAds.IsInterstitialReady())
         {
-            UIMgr.current?.ShowMessage(KaAds.VIDEO_NOT_AVAILABLE);
+            KaAds.ShowNotReady();
             return;
         }
         m_buttonWatchVideo.Interactable = false;

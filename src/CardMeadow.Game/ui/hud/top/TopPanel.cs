@@ -193,11 +193,14 @@ public sealed partial class TopPanel : Behaviour
 
     public void ForceHideInGame() => m_goInGame.SetActive(false);
 
-    /// <summary>A star has arrived in the star box: the box jumps and the stored count grows by one.</summary>
+    /// <summary>
+    /// A won game's star has flown into the star box: the box jumps and its bar rises to the stored count, which took
+    /// the star when the win was recorded.
+    /// </summary>
     public void AddOneStar()
     {
         m_buttonStarBox.GameObject.TweenPunchScale(new Vector3(0.1f, 0.1f, 0.1f), 0.1f, 10, 1f);
-        PlayerStorageMgr.S.starCount += 1;
+        EventSystem.S.Send(eUICommonMessage.RefreshStarCount, true);
     }
 
     public void GuideForceClickClose(eGuideStep step, float fDelay) =>

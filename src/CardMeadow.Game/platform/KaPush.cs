@@ -1,9 +1,0 @@
-namespace Varnak;
-
-/// <summary>Local reminders: the daily challenge, the come-back note and the daily bonus, scheduled through the device bridge.</summary>
-public static class KaPush
-{
-    public static void RefreshNotification() { }
-
-    public static void OnPauseChanged(bool paused) { }
-}
