@@ -23,12 +23,19 @@ internal static class ArtSheetCommand
             return 2;
         }
         var folder = Directory.CreateDirectory(args[0]).FullName;
-        var (art, device) = Measure();
-        var sheets = new ArtSheets(art, device.Pixels);
+        var (art, device, engine) = Measure();
+        using var owner = engine;
+        // Pictures are painted off the frame loop; a sheet finishes each before reading it, as a frame that draws it would.
+        var sheets = new ArtSheets(art, texture =>
+        {
+            engine.Painting.Finish(texture);
+            return device.Pixels(texture);
+        });
         for (var grade = 1; grade <= ConstData.MAX_CARD_GRADE; grade++)
         {
             var clock = Stopwatch.StartNew();
             _ = art.CardGrades[grade - 1].spriteCardNormalNumber;
+            engine.Painting.FinishAll();
             Console.WriteLine($"  grade {grade} painted on first use in {clock.Elapsed.TotalMilliseconds,7:F1} ms");
             foreach (var large in new[] { false, true })
                 sheets.Faces(grade, large).Save(Path.Combine(folder, $"faces_grade{grade}{(large ? "_large" : "")}.png"));
@@ -48,25 +55,27 @@ internal static class ArtSheetCommand
     }
 
     /// <summary>Paints the start-up set twice: the first time includes compiling the painters, as a real start does.</summary>
-    private static (GameArt Art, PixelKeepingPlatform.KeepingDevice Device) Measure()
+    private static (GameArt Art, PixelKeepingPlatform.KeepingDevice Device, CardMeadow.Engine.Engine Engine) Measure()
     {
         // The processor time adds up every thread (painters side by side, the compiler in the background): what one core
         // would spend. The wall time is what a start waits here, on this many cores.
         Console.WriteLine($"start-up painting (grade 1, default back and background, pile outlines), {Environment.ProcessorCount} cores");
-        (GameArt, PixelKeepingPlatform.KeepingDevice) last = default;
+        (GameArt, PixelKeepingPlatform.KeepingDevice, CardMeadow.Engine.Engine) last = default;
         foreach (var run in new[] { "first (cold)", "second (warm)" })
         {
             var platform = new PixelKeepingPlatform();
-            using var engine = new CardMeadow.Engine.Engine(new EngineOptions { Platform = platform, Store = new MemoryKeyValueStore() });
+            var engine = new CardMeadow.Engine.Engine(new EngineOptions { Platform = platform, Store = new MemoryKeyValueStore() });
             var process = Process.GetCurrentProcess();
             var cpu = process.TotalProcessorTime;
             var clock = Stopwatch.StartNew();
             var art = new GameArt(engine, ConstData.MAX_CARD_GRADE);
+            engine.Painting.FinishAll();
             var wall = clock.Elapsed.TotalMilliseconds;
             process.Refresh();
             var spent = (process.TotalProcessorTime - cpu).TotalMilliseconds;
             Console.WriteLine($"  {run,-14} {wall,7:F1} ms wall, {spent,7:F1} ms of processor time, {art.TexturesMade} textures");
-            last = (art, platform.Device);
+            last.Item3?.Dispose();
+            last = (art, platform.Device, engine);
         }
         return last;
     }

@@ -46,10 +46,10 @@ internal sealed class ArtSheets(GameArt art, Func<Texture, byte[]> pixelsOf)
         var small = CardFaceLayout.SmallSuit(large);
         var smallSuits = large ? info.spriteCardLargeThumbnailSuit : info.spriteCardNormalThumbnailSuit;
         sheet.Draw(smallSuits[suit], At(small.Position), unitPx, small.Scale, angle: angle);
-        var heads = red ? info.spriteCardRedHead : info.spriteCardBlackHead;
+        var heads = info.spriteCardSuitHead;
         var court = number > 10 && heads.Length > 0;
         var big = CardFaceLayout.BigSuit(large, court);
-        var picture = court ? heads[number - 11] : (large ? info.spriteCardLargeMainSuit : info.spriteCardNormalMainSuit)[suit];
+        var picture = court ? heads[suit * 3 + number - 11] : (large ? info.spriteCardLargeMainSuit : info.spriteCardNormalMainSuit)[suit];
         sheet.Draw(picture, At(big.Position), unitPx, big.Scale, angle: angle);
     }
 

@@ -71,6 +71,7 @@ internal static class GraphicsBench
     {
         public bool RendersPixels => true;
         public Texture CreateTexture(string name, int width, int height, ReadOnlySpan<byte> rgba, TextureFilter filter) => Texture.Describe(name, width, height, filter);
+        public void Realise(Texture texture, ReadOnlySpan<byte> rgba) { }
         public void UpdateTexture(Texture texture, RectI region, ReadOnlySpan<byte> rgba) { }
         public Texture? LoadTexture(string name, byte[] encoded, TextureFilter filter) => null;
         public void Release(Texture texture) { }

@@ -30,6 +30,9 @@ internal sealed class PixelKeepingPlatform : IPlatform
             return texture;
         }
 
+        public void Realise(Texture texture, ReadOnlySpan<byte> rgba) =>
+            _pixels[texture] = rgba.IsEmpty ? new byte[texture.Width * texture.Height * 4] : rgba.ToArray();
+
         public void UpdateTexture(Texture texture, RectI region, ReadOnlySpan<byte> rgba)
         {
             var pixels = _pixels[texture];

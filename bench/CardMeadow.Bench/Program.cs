@@ -6,12 +6,15 @@ var commands = new Dictionary<string, Func<string[], int>>
     ["app"] = AppMemoryBenchmark.Run,
     ["endgame"] = EndOfGameBenchmark.Run,
     ["frame"] = FrameBenchmark.Run,
+    ["idle"] = IdleBenchmark.Run,
     [ArtSheetCommand.Name] = ArtSheetCommand.Run,
     ["graphics"] = args => { GraphicsBench.Run(args); return 0; },
+    ["launch"] = LaunchBenchmark.Run,
     ["scenes"] = Scenes3DBenchmark.Run,
     ["store"] = StoreBenchmark.Run,
     ["table"] = TableBenchmark.Run,
     ["ui"] = UIBenchmark.Run,
+    ["window"] = WindowFrameBenchmark.Run,
     [SoundExportCommand.Name] = SoundExportCommand.Run,
 };
 

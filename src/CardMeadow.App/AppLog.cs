@@ -4,7 +4,7 @@ namespace CardMeadow.App;
 
 /// <summary>
 /// The game's log: every line to a file in the data folder (the previous session's file is kept beside it) and,
-/// from Info up, to standard error. Writing never throws: a full disk or a log file that cannot be written costs the
+/// from Warning up, to standard error. Writing never throws: a full disk or a log file that cannot be written costs the
 /// file's lines (said once on standard error), never the game.
 /// </summary>
 internal sealed class AppLog : IDisposable
@@ -60,7 +60,7 @@ internal sealed class AppLog : IDisposable
         lock (_lock)
         {
             WriteFile(Line(severity, message));
-            if (severity >= LogSeverity.Info) WriteError($"[{Tag(severity)}] {message}");
+            if (severity >= LogSeverity.Warning) WriteError($"[{Tag(severity)}] {message}");
         }
     }
 

@@ -131,6 +131,10 @@ internal static class Program
         }
     }
 
+    /// <summary>The painted pictures kept in the data folder, filed under the build of the code that paints them.</summary>
+    internal static PaintCache? OpenPaintCache(string dataFolder) => PaintCache.Open(Path.Combine(dataFolder, PaintCache.FolderName),
+        PaintCache.VersionOf(typeof(Engine).Assembly, typeof(CardMeadow.Art.GameArt).Assembly, typeof(Varnak.CardMeadowGame).Assembly));
+
     /// <summary>
     /// Photographs several previews in turn in the one window, as FOLDER/NAME.png: each in a game of its own, on a
     /// throwaway profile of its own, as if the app had been started for it alone.
@@ -144,6 +148,8 @@ internal static class Program
             using var log = AppLog.Open(folder);
             log.Write(LogSeverity.Info, $"Card Meadow previews of {string.Join(", ", options.Previews)} on temporary profiles in {folder}");
             using var host = CreateHost(options, log);
+            // One cache for the run: what one preview painted, the next reads.
+            var paintCache = OpenPaintCache(folder);
             var exitCode = 0;
             foreach (var screen in options.Previews)
             {
@@ -151,7 +157,7 @@ internal static class Program
                 var engineLog = new EngineLog();
                 engineLog.AddSink(log.Write);
                 using var store = CreateStore(profile, engineLog);
-                using var engine = CreateEngine(host, store, profile, engineLog);
+                using var engine = CreateEngine(host, store, profile, engineLog, paintCache);
                 var path = Path.Combine(shots, screen + ".png");
                 if (host.Photograph(engine, e => ScreenPreview.Build(e, screen, options.Game), path, options.ScreenshotFrames))
                     log.Write(LogSeverity.Info, $"Screenshot written to {path}.");
@@ -195,11 +201,12 @@ internal static class Program
     });
 
     /// <summary>An engine in the window, on the given player data; the shipped game logs a failing callback and goes on.</summary>
-    private static Engine CreateEngine(RaylibHost host, IKeyValueStore store, string dataFolder, EngineLog engineLog) => new(new EngineOptions
+    private static Engine CreateEngine(RaylibHost host, IKeyValueStore store, string dataFolder, EngineLog engineLog, PaintCache? paintCache) => new(new EngineOptions
     {
         Platform = host.Platform,
         Store = store,
         DataFolder = dataFolder,
+        PaintCache = paintCache,
         Exceptions = ExceptionPolicy.LogAndContinue,
         Log = engineLog,
     });
@@ -208,9 +215,12 @@ internal static class Program
     {
         try
         {
+            // Read while the window opens: the pictures the last start's first frame drew.
+            var paintCache = OpenPaintCache(dataFolder);
+            _ = paintCache?.ReadAhead();
             using var host = CreateHost(options, log);
-            using var engine = CreateEngine(host, store, dataFolder, engineLog);
-            if (!host.Platform.AudioDevice.IsAvailable) log.Write(LogSeverity.Info, "No sound device: the game runs silent.");
+            using var engine = CreateEngine(host, store, dataFolder, engineLog, paintCache);
+            if (!host.Platform.AudioDevice.IsAvailable) log.Write(LogSeverity.Warning, "No sound device: the game runs silent.");
             var exitCode = host.Run(engine, scene);
             if (options.ScreenshotPath is null) log.Write(LogSeverity.Info, "Card Meadow closed.");
             else if (exitCode == 0) log.Write(LogSeverity.Info, $"Screenshot written to {Path.GetFullPath(options.ScreenshotPath)}.");

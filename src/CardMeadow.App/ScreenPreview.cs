@@ -127,9 +127,10 @@ internal static partial class ScreenPreview
                 Later(engine, 20, gm.DealMagicWand);
                 break;
             case "wanddialog":
+                // As the lose message's wand button opens it.
                 gm.LoadTable(Midgame);
                 gm.SetLoseUI(true);
-                screens.OpenUIDialog(eUIClassName.MagicWandDialog);
+                gm.OnMagicWand();
                 break;
             case "records":
                 DataManager.S!.RecordGameStatistics(true, 2380, 104, 245, DealType.Play);

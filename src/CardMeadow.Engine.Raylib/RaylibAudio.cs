@@ -16,9 +16,19 @@ public sealed class RaylibAudio : IAudioDevice, IDisposable
     private int _nextVoice;
     private bool _disposed;
 
+    /// <summary>Opens the sound device; without one, Raylib's complaints go to the log as information and the caller says it once.</summary>
     public RaylibAudio()
     {
-        Rl.InitAudioDevice();
+        AlsaMessages.Silence();
+        RaylibLog.Quiet = true;
+        try
+        {
+            Rl.InitAudioDevice();
+        }
+        finally
+        {
+            RaylibLog.Quiet = false;
+        }
         IsAvailable = Rl.IsAudioDeviceReady();
     }
 

@@ -14,18 +14,26 @@ public sealed partial class RaylibGraphics : IGraphicsDevice
     public int LiveTextures { get; private set; }
 
     /// <summary>Uploads <paramref name="rgba"/>; an empty span makes a transparent texture (e.g. a glyph atlas filled later).</summary>
-    public unsafe Texture CreateTexture(string name, int width, int height, ReadOnlySpan<byte> rgba, TextureFilter filter = TextureFilter.Trilinear)
+    public Texture CreateTexture(string name, int width, int height, ReadOnlySpan<byte> rgba, TextureFilter filter = TextureFilter.Trilinear)
     {
         var texture = Texture.Describe(name, width, height, filter);
+        Realise(texture, rgba);
+        return texture;
+    }
+
+    public unsafe void Realise(Texture texture, ReadOnlySpan<byte> rgba)
+    {
+        var (name, width, height) = (texture.Name, texture.Width, texture.Height);
+        if (texture.Native is not null) throw new InvalidOperationException($"Texture '{name}' has its pixels already.");
         var size = width * height * 4;
         if (!rgba.IsEmpty && rgba.Length < size)
             throw new ArgumentException($"Texture '{name}' needs {size} bytes of RGBA, got {rgba.Length}.", nameof(rgba));
         var pixels = rgba.IsEmpty ? new byte[size] : rgba;
+        var levels = texture.Filter == TextureFilter.Trilinear && rgba.Length == MipChain.Length(width, height) ? MipChain.Levels(width, height) : 1;
         uint id;
-        fixed (byte* p = pixels) id = Rlgl.LoadTexture(p, width, height, PixelFormat.UncompressedR8G8B8A8, 1);
+        fixed (byte* p = pixels) id = Rlgl.LoadTexture(p, width, height, PixelFormat.UncompressedR8G8B8A8, levels);
         if (id == 0) throw new InvalidOperationException($"Texture '{name}' ({width}x{height}) could not be created on the GPU.");
-        Realise(texture, new Texture2D { Id = id, Width = width, Height = height, Mipmaps = 1, Format = PixelFormat.UncompressedR8G8B8A8 });
-        return texture;
+        Realise(texture, new Texture2D { Id = id, Width = width, Height = height, Mipmaps = levels, Format = PixelFormat.UncompressedR8G8B8A8 });
     }
 
     public void UpdateTexture(Texture texture, RectI region, ReadOnlySpan<byte> rgba)
@@ -73,15 +81,13 @@ public sealed partial class RaylibGraphics : IGraphicsDevice
     {
         // Clamped edges: a sprite filling its whole texture must not pick up the opposite edge when filtered.
         Rl.SetTextureWrap(native, TextureWrap.Clamp);
-        if (texture.Filter == TextureFilter.Trilinear) Rl.GenTextureMipmaps(ref native);
+        if (texture.Filter == TextureFilter.Trilinear && native.Mipmaps == 1) Rl.GenTextureMipmaps(ref native);
         Rl.SetTextureFilter(native, texture.Filter switch
         {
             TextureFilter.Point => Raylib_cs.TextureFilter.Point,
             TextureFilter.Bilinear => Raylib_cs.TextureFilter.Bilinear,
             _ => Raylib_cs.TextureFilter.Trilinear,
         });
-        // A card turning edge-on is squeezed along one axis only; plain trilinear would blur it along both.
-        if (texture.Filter == TextureFilter.Trilinear) Rl.SetTextureFilter(native, Raylib_cs.TextureFilter.Anisotropic4X);
         texture.Native = native;
         LiveTextures++;
     }

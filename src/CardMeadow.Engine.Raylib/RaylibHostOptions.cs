@@ -26,7 +26,14 @@ public sealed record RaylibHostOptions
     /// <summary>The colour of the bars around the game area; null = a dark version of the camera's clear colour.</summary>
     public Color? BarColor { get; init; }
 
-    public bool Msaa { get; init; } = true;
+    /// <summary>
+    /// Multisampling of the window. Off: every picture is painted anti-aliased into its texture with a clear margin, so
+    /// edges stay smooth when drawn turned or scaled, and software OpenGL draws a frame several times faster.
+    /// </summary>
+    public bool Msaa { get; init; }
+
+    /// <summary>Sleep through idle frames until input or a due time (see <see cref="IdleMonitor"/>); off, every frame runs at the target rate.</summary>
+    public bool WaitWhenIdle { get; init; } = true;
 
     /// <summary>When set, the host writes a PNG of frame <see cref="ScreenshotFrame"/> to this path and ends the loop.</summary>
     public string? ScreenshotPath { get; init; }

@@ -17,6 +17,9 @@ internal static class RaylibLog
 
     public static void Detach() => _sink = null;
 
+    /// <summary>While set, Raylib's warnings are logged as information: for a step whose failure the caller reports itself.</summary>
+    public static bool Quiet { get; set; }
+
     [UnmanagedCallersOnly(CallConvs = [typeof(CallConvCdecl)])]
     private static unsafe void OnMessage(int level, sbyte* text, sbyte* args)
     {
@@ -34,7 +37,7 @@ internal static class RaylibLog
 
     private static LogSeverity Severity(TraceLogLevel level) => level switch
     {
-        TraceLogLevel.Warning => LogSeverity.Warning,
+        TraceLogLevel.Warning => Quiet ? LogSeverity.Info : LogSeverity.Warning,
         TraceLogLevel.Error or TraceLogLevel.Fatal => LogSeverity.Error,
         _ => LogSeverity.Debug,
     };

@@ -18,6 +18,9 @@ public sealed class RaylibPlatform : IPlatform
         WindowRenderer = new RaylibRenderer(() => Fit, GraphicsDevice) { BarColor = options.BarColor };
     }
 
+    /// <summary>The window's events between frames; the host polls and waits on it.</summary>
+    internal RaylibEvents Events { get; } = new();
+
     public RaylibGraphics GraphicsDevice { get; } = new();
     public RaylibAudio AudioDevice { get; } = new();
     public RaylibRenderer WindowRenderer { get; }
@@ -32,7 +35,7 @@ public sealed class RaylibPlatform : IPlatform
     public void PollEvents(Engine engine, RawInput raw)
     {
         SyncScreen(engine);
-        RaylibInput.Read(raw, Fit);
+        Events.Fill(raw, Fit);
         if (_pause.Update(Rl.IsWindowMinimized(), Rl.IsWindowFocused()) is { } paused) engine.SetApplicationPaused(paused);
     }
 

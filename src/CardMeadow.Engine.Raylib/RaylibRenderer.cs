@@ -7,13 +7,15 @@ namespace CardMeadow.Engine.Raylib;
 /// Draws a frame's draw list into the window: first the 3D passes that render into textures, then the bars, the
 /// game area in the clear colour, then every quad as a textured quad through its four corners (so flips, skews and a
 /// card turning edge-on all work) and every on-screen 3D pass where it falls in the order, clipped to the game area
-/// and to the list's clip rectangles. Runs inside the host's BeginDrawing/EndDrawing.
+/// and to the list's clip rectangles. The engine hands over each frame's list; the host draws the last one into the
+/// window (<see cref="Draw"/>) when the frame is to be shown.
 /// </summary>
 public sealed class RaylibRenderer : IRenderer
 {
     private readonly Func<GameAreaFit> _fit;
     private readonly Stack<RectI> _clips = new();
     private readonly Pass3DRenderer _passes3D;
+    private DrawList? _list;
 
     internal RaylibRenderer(Func<GameAreaFit> fit, RaylibGraphics graphics)
     {
@@ -30,8 +32,13 @@ public sealed class RaylibRenderer : IRenderer
     /// <summary>The bar colour used when none is set: the clear colour at a third of its brightness.</summary>
     public static Color DarkBarColor(Color clear) => new(clear.R * 0.35f, clear.G * 0.35f, clear.B * 0.35f);
 
-    public void Render(DrawList list)
+    /// <summary>Takes the frame's list; it is drawn when the host shows the frame.</summary>
+    public void Render(DrawList list) => _list = list;
+
+    /// <summary>Draws the last frame's list; runs between the host's BeginDrawing and the swap.</summary>
+    internal void Draw()
     {
+        if (_list is not { } list) return;
         var fit = _fit();
         var pixelsToWindow = fit.PixelsToWindow(list.PixelWidth, list.PixelHeight);
         var toWindow = list.WorldToPixels * pixelsToWindow;

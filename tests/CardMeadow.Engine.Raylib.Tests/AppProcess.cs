@@ -49,14 +49,31 @@ internal sealed class AppProcess : IDisposable
         return _process.ExitCode;
     }
 
-    /// <summary>Waits until the program has written <paramref name="text"/>; fails with its output otherwise.</summary>
-    public void WaitForOutput(string text, int timeoutSeconds = HungSeconds)
+    /// <summary>
+    /// Waits until the program's log in <paramref name="dataFolder"/> has a line with <paramref name="text"/> (the
+    /// terminal only gets warnings and errors); fails with its output otherwise.
+    /// </summary>
+    public void WaitForLog(string dataFolder, string text, int timeoutSeconds = HungSeconds)
     {
         var until = DateTime.UtcNow.AddSeconds(timeoutSeconds);
-        while (!Output.Contains(text, StringComparison.Ordinal))
+        while (!LogOf(dataFolder).Contains(text, StringComparison.Ordinal))
         {
-            if (_process.HasExited || DateTime.UtcNow > until) throw new Xunit.Sdk.XunitException($"The app never wrote '{text}':\n{Output}");
+            if (_process.HasExited || DateTime.UtcNow > until) throw new Xunit.Sdk.XunitException($"The app never logged '{text}':\n{Output}");
             Thread.Sleep(50);
+        }
+    }
+
+    /// <summary>The session's log in a data folder, empty while there is none.</summary>
+    public static string LogOf(string dataFolder)
+    {
+        try
+        {
+            using var stream = new FileStream(Path.Combine(dataFolder, CardMeadow.App.AppLog.FileName), FileMode.Open, FileAccess.Read, FileShare.ReadWrite);
+            return new StreamReader(stream).ReadToEnd();
+        }
+        catch (IOException)
+        {
+            return "";
         }
     }
 

@@ -7,6 +7,20 @@ public sealed class AppTests : IDisposable
 
     public void Dispose() => _dir.Delete(recursive: true);
 
+    [Fact]
+    public void The_terminal_gets_warnings_and_errors_only_and_a_missing_sound_device_is_one_line()
+    {
+        Display.SkipUnlessAvailable();
+        var png = Path.Combine(_dir.FullName, "shot.png");
+
+        var (exitCode, output) = AppProcess.Run(["--screenshot", png, "--frames", "5", "--data-dir", Path.Combine(_dir.FullName, "data")]);
+
+        Assert.True(exitCode == 0, $"exit code {exitCode}:\n{output}");
+        var lines = output.Split('\n', StringSplitOptions.RemoveEmptyEntries | StringSplitOptions.TrimEntries);
+        Assert.All(lines, line => Assert.True(line.StartsWith("[WARNING]") || line.StartsWith("[ERROR]"), line));
+        Assert.True(lines.Count(l => l.Contains("sound", StringComparison.OrdinalIgnoreCase) || l.Contains("audio", StringComparison.OrdinalIgnoreCase)) <= 1, output);
+    }
+
     [Theory]
     [InlineData(540, 960)]
     [InlineData(1000, 1000)]
@@ -58,13 +72,14 @@ public sealed class AppTests : IDisposable
     public void Asked_to_end_the_app_closes_like_its_window_and_exits_cleanly(string signal)
     {
         Display.SkipUnlessAvailable();
-        using var app = AppProcess.Start(["--data-dir", Path.Combine(_dir.FullName, "data")]);
-        app.WaitForOutput("Window open");
+        var data = Path.Combine(_dir.FullName, "data");
+        using var app = AppProcess.Start(["--data-dir", data]);
+        app.WaitForLog(data, "Window open");
 
         app.Signal(signal);
 
         Assert.Equal(0, app.WaitForExit());
-        Assert.Contains("Card Meadow closed.", app.Output);
+        Assert.Contains("Card Meadow closed.", AppProcess.LogOf(data));
     }
 
     [Theory]

@@ -93,6 +93,8 @@ public class HostTests(WindowFixture window)
         protected override void Update()
         {
             Calls.Add($"update {Calls.Count + 1}");
+            // Counting frames draws nothing: without asking, the first frame would be idle and the window would wait.
+            Engine.Idle.KeepAwake();
             if (Calls.Count == frames) Engine.RequestQuit();
         }
 

@@ -95,7 +95,7 @@ public sealed class StartUpTests : IDisposable
         Display.SkipUnlessAvailable();
         using (var killed = AppProcess.Start(["--data-dir", Data]))
         {
-            killed.WaitForOutput("Window open");
+            killed.WaitForLog(Data, "Window open");
             killed.Kill();
         }
         Assert.True(File.Exists(Path.Combine(Data, DataFolderLock.FileName)));

@@ -4,9 +4,10 @@ namespace CardMeadow.Art;
 
 /// <summary>
 /// Pictures drawn in code, found by a resource path ("leveltrophyicons/level_trophy_b12") as packaged sprites would be.
-/// Each is painted on first use and kept; a device that renders no pixels gets only the sizes.
+/// Each is asked for its painting on first use (painted off the frame loop and kept in the painted pictures cache);
+/// a device that renders no pixels gets only the sizes.
 /// </summary>
-public sealed class PaintedSprites(Func<IGraphicsDevice> graphics)
+public sealed class PaintedSprites(Func<PaintQueue> painting)
 {
     private readonly record struct Recipe(int Width, int Height, float PixelsPerUnit, Action<Picture> Paint);
 
@@ -29,7 +30,8 @@ public sealed class PaintedSprites(Func<IGraphicsDevice> graphics)
     {
         if (_sprites.TryGetValue(path, out var known)) return known;
         if (!_recipes.TryGetValue(path, out var recipe)) return null;
-        var texture = Picture.RenderToTexture(graphics(), path, recipe.Width, recipe.Height, recipe.Paint, TextureFilter.Bilinear);
+        var texture = painting().PaintPicture(path, recipe.Width, recipe.Height, recipe.Paint, TextureFilter.Bilinear,
+            $"{recipe.Width}x{recipe.Height}@{recipe.PixelsPerUnit}");
         var sprite = new Sprite(path, texture, recipe.PixelsPerUnit);
         _sprites[path] = sprite;
         return sprite;

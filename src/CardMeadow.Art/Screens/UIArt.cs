@@ -22,9 +22,9 @@ public sealed class UIArt
     // Two pixels per canvas unit keeps the pictures sharp on a large window.
     private const float Density = 2f * CardMeadow.Engine.UI.Canvas.ReferencePixelsPerUnit;
 
-    public UIArt(Func<IGraphicsDevice> graphics)
+    public UIArt(Func<PaintQueue> painting)
     {
-        Sprites = new PaintedSprites(graphics);
+        Sprites = new PaintedSprites(painting);
         for (var n = 1; n <= 4 * TrophyPainter.STEPS; n++)
         {
             var icon = n;

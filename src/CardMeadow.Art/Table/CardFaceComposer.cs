@@ -39,7 +39,7 @@ internal static class CardFaceComposer
         }
         var (w, h) = CourtPainter.Canvas(ppu * big.Scale);
         var head = new Picture(w, h);
-        CourtPainter.Paint(head, (CourtPainter.Role)(number - 11), red, grade, ppu * big.Scale);
+        CourtPainter.Paint(head, (CourtPainter.Role)(number - 11), suit, grade, ppu * big.Scale);
         var at = ToPixels(big.Position) - new Vector2(w, h) / 2;
         picture.DrawPicture(head, MathF.Round(at.X), MathF.Round(at.Y));
         return picture;

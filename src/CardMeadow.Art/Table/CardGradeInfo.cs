@@ -35,6 +35,9 @@ public sealed class CardGradeInfo
     public Sprite[] spriteCardRedHead { get { Fill(); return field; } set; } = [];
     public Sprite[] spriteCardBlackHead { get { Fill(); return field; } set; } = [];
 
+    /// <summary>Jack, queen and king pictures of each suit, at (suit − 1) × 3 + (number − 11); may be empty.</summary>
+    public Sprite[] spriteCardSuitHead { get { Fill(); return field; } set; } = [];
+
     public Sprite? spriteUnlockedPreview
     {
         get

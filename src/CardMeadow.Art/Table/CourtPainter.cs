@@ -6,8 +6,9 @@ namespace CardMeadow.Art;
 
 /// <summary>
 /// The court pictures that stand in for the big suit on jacks, queens and kings: a framed bust on a 100 x 106 design
-/// grid. Each grade adds to the last: shading (2), a gilt frame, patterned robes and jewels (3), an ornate frame,
-/// a sunburst and pearls (4).
+/// grid, in its suit's colours (<see cref="CourtPalette.ForSuit"/>) and wearing its suit's emblem on the chest. Each
+/// grade adds to the last: shading (2), a gilt frame, patterned robes and jewels (3), an ornate frame, a sunburst and
+/// pearls (4).
 /// </summary>
 internal static partial class CourtPainter
 {
@@ -28,14 +29,17 @@ internal static partial class CourtPainter
         return ((int)MathF.Ceiling(size.X + 2 * pad), (int)MathF.Ceiling(size.Y + 2 * pad));
     }
 
-    /// <summary>Paints a whole head picture onto <paramref name="picture"/>, which has the size <see cref="Canvas"/> gives.</summary>
-    public static void Paint(Picture picture, Role role, bool redSet, int grade, float pixelsPerUnit)
+    /// <summary>
+    /// Paints a whole head picture of a suit (0 spades, 1 hearts, 2 clubs, 3 diamonds) onto <paramref name="picture"/>,
+    /// which has the size <see cref="Canvas"/> gives.
+    /// </summary>
+    public static void Paint(Picture picture, Role role, int suit, int grade, float pixelsPerUnit)
     {
         var unit = CardFaceLayout.HeadSize.X * pixelsPerUnit / DesignWidth;
         var pad = ShadowPad * pixelsPerUnit / CardSpriteFrame.PixelsPerUnit;
         var toPixels = Matrix3x2.CreateScale(unit) * Matrix3x2.CreateTranslation(pad, pad);
         var canvas = new DesignCanvas(picture, toPixels);
-        var palette = redSet ? CourtPalette.ForRed : CourtPalette.ForBlack;
+        var palette = CourtPalette.ForSuit(suit);
         var band = FrameWidth(grade);
         var outer = VectorPath.RoundedRect(0, 0, DesignWidth, DesignHeight, Corner);
 
@@ -49,8 +53,24 @@ internal static partial class CourtPainter
             var grow = role switch { Role.Jack => 1.12f, Role.Queen => 1.1f, _ => 1.04f };
             PaintFigure(new DesignCanvas(window.Picture, Matrix3x2.CreateScale(grow, new Vector2(50, DesignHeight)) * window.ToPixels),
                 role, palette, grade);
+            PaintEmblem(window, suit, palette, grade);
         });
         PaintFrame(canvas, outer, band, palette, grade);
+    }
+
+    /// <summary>The suit worn as a round badge on the chest, under the collar: the first thing that tells two courts apart.</summary>
+    private static void PaintEmblem(DesignCanvas c, int suit, CourtPalette p, int grade)
+    {
+        var at = new Vector2(50, 97);
+        const float radius = 7f;
+        var badge = VectorPath.Circle(at, radius);
+        if (grade >= 2) c.Shadow(badge, new Vector2(0, 0.7f), 1f, new Color(0.15f, 0.08f, 0, 0.35f));
+        c.Fill(badge, grade >= 3 ? new LinearGradient(at - new Vector2(radius), at + new Vector2(radius), GoldPale, GoldDeep) : Gold);
+        c.Fill(VectorPath.Circle(at, radius - 1.3f), grade >= 2 ? new RadialGradient(at - new Vector2(1.5f, 2), radius * 1.4f, Color.White, PaperWarm) : Paper);
+        c.Stroke(VectorPath.Circle(at, radius - 1.3f), p.Line.WithAlpha(0.6f), 0.35f);
+        var size = (radius - 2.6f) * 2;
+        var toBadge = Matrix3x2.CreateScale(size / SuitShapes.Box) * Matrix3x2.CreateTranslation(at - new Vector2(size / 2, size / 2 - 0.3f));
+        c.Fill(SuitShapes.Get(suit).Transform(toBadge), Ink(SuitShapes.IsRed(suit)));
     }
 
     private static float FrameWidth(int grade) => grade switch { <= 1 => 1.9f, 2 => 2.5f, 3 => 3.3f, _ => 4.4f };

@@ -9,7 +9,7 @@ public sealed partial class GameArt
     private const int SuitPad = 10;
     private const int Ranks = 13;
 
-    /// <summary>The face grades, grade g at index g - 1. Grade 1 is painted at start; the others when first read.</summary>
+    /// <summary>The face grades, grade g at index g - 1. Grade 1 is asked for at start; the others when first read.</summary>
     public CardGradeInfo[] CardGrades { get; }
 
     private CardGradeInfo[] CreateCardGrades(int grades) =>
@@ -29,10 +29,9 @@ public sealed partial class GameArt
         var mainSuits = AddSuits(atlas, grade, "suit", CardFaceLayout.BigSuitSize, flourish: grade >= 4);
         var smallSuits = AddSuits(atlas, grade, "suit_small", CardFaceLayout.SmallSuitSpriteSize, flourish: false);
         var (headWidth, headHeight) = CourtPainter.Canvas(Ppu);
-        int[] Heads(bool red) => [.. Enumerable.Range(0, 3).Select(role => atlas.AddCentred($"head_{(red ? "red" : "black")}_{role}",
-            headWidth, headHeight, Ppu, p => CourtPainter.Paint(p, (CourtPainter.Role)role, red, grade, Ppu)))];
-        var redHeads = Heads(true);
-        var blackHeads = Heads(false);
+        int[] Heads(int suit) => [.. Enumerable.Range(0, 3).Select(role => atlas.AddCentred($"head_{suit}_{role}",
+            headWidth, headHeight, Ppu, p => CourtPainter.Paint(p, (CourtPainter.Role)role, suit, grade, Ppu)))];
+        var suitHeads = Enumerable.Range(0, 4).Select(Heads).ToArray();
 
         var sprites = Build(atlas);
         Sprite[] Pick(int[] indexes) => [.. indexes.Select(i => sprites[i])];
@@ -44,8 +43,10 @@ public sealed partial class GameArt
         info.spriteCardLargeMainSuit = Pick(mainSuits);
         info.spriteCardNormalThumbnailSuit = Pick(smallSuits);
         info.spriteCardLargeThumbnailSuit = Pick(smallSuits);
-        info.spriteCardRedHead = Pick(redHeads);
-        info.spriteCardBlackHead = Pick(blackHeads);
+        // The colour sets are the hearts' and the spades' courts; every suit has its own as well.
+        info.spriteCardRedHead = Pick(suitHeads[1]);
+        info.spriteCardBlackHead = Pick(suitHeads[0]);
+        info.spriteCardSuitHead = Pick([.. suitHeads.SelectMany(h => h)]);
     }
 
     private int[] AddNumbers(SpriteAtlas atlas, int grade, bool large)

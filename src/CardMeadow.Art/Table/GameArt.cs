@@ -3,21 +3,22 @@ using CardMeadow.Engine;
 namespace CardMeadow.Art;
 
 /// <summary>
-/// Every picture of the card table, painted by code when the game starts: card faces in every grade, card backs,
-/// table backgrounds and the empty-pile outlines. What the first table needs is painted at once; other grades, backs
-/// and backgrounds are painted the first time they are asked for. On a device that renders no pixels (the headless
+/// Every picture of the card table, painted by code: card faces in every grade, card backs, table backgrounds and the
+/// empty-pile outlines. What the first table needs is asked for at once; other grades, backs and backgrounds the first
+/// time they are asked for. The engine's paint queue paints them off the frame loop (or reads them from the painted
+/// pictures cache) and has them ready before a frame draws them. On a device that renders no pixels (the headless
 /// host) nothing is painted and the textures only carry their sizes.
 /// </summary>
 public sealed partial class GameArt
 {
-    private readonly IGraphicsDevice _device;
+    private readonly PaintQueue _painting;
     private readonly FontRegistry _fonts;
     private IndexPainter? _index;
 
     /// <summary>Paints the art of a table whose card faces come in <paramref name="grades"/> grades (1 .. grades).</summary>
     public GameArt(CardMeadow.Engine.Engine engine, int grades)
     {
-        _device = engine.Graphics;
+        _painting = engine.Painting;
         _fonts = engine.Text.Fonts;
         CardGrades = CreateCardGrades(grades);
         _ = CardGrades[0].spriteCardFrontBG;
@@ -37,7 +38,7 @@ public sealed partial class GameArt
     private Sprite[] Build(SpriteAtlas atlas)
     {
         TexturesMade++;
-        return atlas.Build(_device);
+        return atlas.Build(_painting);
     }
 
     private Sprite BuildOne(string name, int width, int height, System.Numerics.Vector2 originPx, float pixelsPerUnit, Action<Picture> paint)

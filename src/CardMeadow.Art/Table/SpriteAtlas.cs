@@ -5,7 +5,8 @@ namespace CardMeadow.Art;
 
 /// <summary>
 /// Collects pictures to paint, packs them into one texture (so a whole card face draws from one texture) and hands
-/// out their sprites. On a device that renders no pixels nothing is painted: the texture only gets its size.
+/// out their sprites at once; the texture is painted off the frame loop (<see cref="PaintQueue"/>) and kept in the
+/// painted pictures cache. On a device that renders no pixels nothing is painted: the texture only gets its size.
 /// Painters may run on any thread, several at once: they draw only on the picture they are given.
 /// </summary>
 internal sealed class SpriteAtlas(string name, int gap = SpriteAtlas.DefaultGap)
@@ -34,20 +35,17 @@ internal sealed class SpriteAtlas(string name, int gap = SpriteAtlas.DefaultGap)
     public int AddCentred(string spriteName, int width, int height, float pixelsPerUnit, Action<Picture> paint) =>
         Add(spriteName, width, height, new Vector2(width / 2f, height / 2f), pixelsPerUnit, paint);
 
-    public Sprite[] Build(IGraphicsDevice device)
+    public Sprite[] Build(PaintQueue painting)
     {
         var (rects, width, height) = Pack();
-        Texture texture;
-        if (device.RendersPixels)
+        // What the pictures are is told by their names, sizes and pivots; how they look, by the code's version.
+        var key = string.Join(";", _entries.Select((e, i) => $"{e.Name} {rects[i]} {e.OriginPx} {e.PixelsPerUnit}"));
+        var texture = painting.Paint(name, width, height, () =>
         {
             var rgba = Paint(rects, width, height);
             EdgeBleed.Apply(rgba, width, height);
-            texture = device.CreateTexture(name, width, height, rgba);
-        }
-        else
-        {
-            texture = device.CreateTexture(name, width, height, []);
-        }
+            return rgba;
+        }, TextureFilter.Trilinear, key);
         return [.. _entries.Select((e, i) => new Sprite(e.Name, texture, rects[i], e.PixelsPerUnit,
             CardSpriteFrame.PivotFor(e.OriginPx, e.Width, e.Height)))];
     }

@@ -83,6 +83,8 @@ public sealed class AnimationPlayer : Behaviour
     protected internal override void Update()
     {
         if (!IsPlaying || Current is null) return;
+        // A held pose draws the same for a while, yet the playhead moves on.
+        if (_speed > 0f) Engine.Idle.KeepAwake();
         Advance((UseUnscaledTime ? Engine.Time.UnscaledDeltaTime : Engine.Time.DeltaTime) * _speed);
     }
 

@@ -11,7 +11,8 @@ public sealed class Engine : IDisposable
 {
     private readonly IPlatform _platform;
     private readonly RawInput _raw = new();
-    private readonly DrawList _drawList = new();
+    private DrawList _drawList = new();
+    private DrawList _previousDrawList = new();
     private readonly List<Renderer> _drawOrder = [];
     private bool _paused;
     private bool _shutDown;
@@ -23,14 +24,17 @@ public sealed class Engine : IDisposable
         Store = options.Store;
         ExceptionPolicy = options.Exceptions;
         DataFolder = options.DataFolder;
+        PaintCache = options.PaintCache;
         Time = new FrameTime(Clock);
         Screen = new ScreenInfo();
         Input = new InputState();
         Log = options.Log ?? new EngineLog();
         Assets = new AssetLoader(options.AssetsRoot, () => Graphics);
+        Painting = new PaintQueue(this);
         Text = new TextServices(Assets, () => Graphics, Log);
         Localization = new Localization(Assets, Log);
         Scene = new Scene(this);
+        Idle = new IdleMonitor(this);
         Tweens = new TweenRunner(this);
         UI = new UIServices(this);
         Current = this;
@@ -50,10 +54,16 @@ public sealed class Engine : IDisposable
     public IKeyValueStore Store { get; }
     public AssetLoader Assets { get; }
 
+    /// <summary>Textures painted off the frame loop (and kept on disk in the data folder), uploaded once painted.</summary>
+    public PaintQueue Painting { get; }
+
     /// <summary>Fonts, the glyph atlas and inline icons for the texts drawn by this engine.</summary>
     public TextServices Text { get; }
     public EngineLog Log { get; }
     public TweenRunner Tweens { get; }
+
+    /// <summary>Whether the last frame was idle (nothing to draw or do until input or a due time), for the host to wait.</summary>
+    public IdleMonitor Idle { get; }
 
     /// <summary>The texts the player reads, by key, in the current language.</summary>
     public Localization Localization { get; }
@@ -62,6 +72,9 @@ public sealed class Engine : IDisposable
     public UIServices UI { get; }
     public ExceptionPolicy ExceptionPolicy { get; }
     public string? DataFolder { get; }
+
+    /// <summary>Where painted pictures are kept between starts; null keeps none.</summary>
+    public PaintCache? PaintCache { get; }
     public IGraphicsDevice Graphics => _platform.Graphics;
     public IAudioDevice Audio => _platform.Audio;
     public IPlatform Platform => _platform;
@@ -78,6 +91,9 @@ public sealed class Engine : IDisposable
 
     /// <summary>The draw list built by the last frame.</summary>
     public DrawList LastDrawList => _drawList;
+
+    /// <summary>The last frame drew something else than the frame before it (a host may skip showing an unchanged frame).</summary>
+    public bool DrawingChanged { get; private set; } = true;
 
     public void RequestQuit() => QuitRequested = true;
 
@@ -100,18 +116,22 @@ public sealed class Engine : IDisposable
         Scene.BroadcastPause(paused);
     }
 
-    /// <summary>Runs one frame with the given real (unscaled) frame time in seconds.</summary>
-    public void RunFrame(float unscaledDeltaSeconds)
+    /// <summary>
+    /// Runs one frame with the given real (unscaled) frame time in seconds. <paramref name="afterIdleWait"/>: the host
+    /// slept through the idle time the last frame allowed; the frame then carries the whole wait (nothing moved
+    /// meanwhile, and clocks must not lose it), where a long frame is otherwise cut to <see cref="FrameTime.MaximumDeltaTime"/>.
+    /// </summary>
+    public void RunFrame(float unscaledDeltaSeconds, bool afterIdleWait = false)
     {
         if (_shutDown) return;
         Current = this;
-        Time.BeginFrame(unscaledDeltaSeconds);
+        var woke = afterIdleWait && Idle.IsIdle;
+        Time.BeginFrame(unscaledDeltaSeconds, capped: !woke || Idle.WaitingInBackground);
+        Idle.BeginFrame(woke);
 
-        _raw.Touches.Clear();
-        _raw.KeysDown.Clear();
-        _raw.WheelDelta = 0;
-        _raw.Text = "";
+        _raw.Clear();
         _platform.PollEvents(this, _raw);
+        Painting.UploadOne();
         Input.Apply(_raw);
         // Before any Update, so game code can tell the touches the UI took.
         UI.Events.Process();
@@ -123,7 +143,11 @@ public sealed class Engine : IDisposable
         Scene.RunLateUpdatePhase();
         Scene.FinishDestruction();
 
+        (_previousDrawList, _drawList) = (_drawList, _previousDrawList);
         BuildDrawList();
+        Painting.FinishDrawn(_drawList);
+        DrawingChanged = !_drawList.DrawsSameAs(_previousDrawList);
+        Idle.EndFrame(DrawingChanged);
         _platform.Renderer.Render(_drawList);
     }
 

@@ -12,6 +12,9 @@ public sealed class EngineOptions
     /// <summary>The log to use; a host that opens the store first passes the same log to both. A fresh one when null.</summary>
     public EngineLog? Log { get; init; }
 
+    /// <summary>Where painted pictures are kept between starts (see <see cref="PaintQueue"/>); null keeps none.</summary>
+    public PaintCache? PaintCache { get; init; }
+
     /// <summary>The folder for the player's data and logs.</summary>
     public string? DataFolder { get; init; }
 }

@@ -13,6 +13,8 @@ public sealed class HeadlessGraphics : IGraphicsDevice
         return Texture.Describe(name, width, height, filter);
     }
 
+    public void Realise(Texture texture, ReadOnlySpan<byte> rgba) => LiveTextures++;
+
     public void UpdateTexture(Texture texture, RectI region, ReadOnlySpan<byte> rgba) => texture.Version++;
 
     public Texture? LoadTexture(string name, byte[] encoded, TextureFilter filter = TextureFilter.Trilinear)

@@ -52,6 +52,35 @@ public sealed class HeadlessHost : IDisposable
         }
     }
 
+    /// <summary>The last frame was idle: a window would now wait for input or the next due time (see <see cref="IdleMonitor"/>).</summary>
+    public bool IsIdle => Engine.Idle.IsIdle;
+
+    /// <summary>After an idle frame: the real seconds until a frame is due; null when only input would wake the window.</summary>
+    public double? SecondsUntilWake => Engine.Idle.SecondsUntilWake;
+
+    /// <summary>
+    /// Does what the window does after an idle frame: waits, the clocks moving on, until the next due time, then runs
+    /// that one frame with the whole wait as its frame time. False, with nothing done, when the last frame was not idle
+    /// or nothing is due within <paramref name="maxSeconds"/>.
+    /// </summary>
+    public bool SleepUntilWake(double maxSeconds = 24 * 3600)
+    {
+        if (!IsIdle || SecondsUntilWake is not { } wait || wait > maxSeconds) return false;
+        // The frame is due at the wake time, so it runs just past it.
+        var ticks = Math.Max(1, (long)Math.Ceiling(wait * TimeSpan.TicksPerSecond));
+        Clock.Advance(TimeSpan.FromTicks(ticks));
+        Engine.RunFrame((float)(ticks / (double)TimeSpan.TicksPerSecond), afterIdleWait: true);
+        return true;
+    }
+
+    /// <summary>Steps until a frame is idle; fails when the loop stays awake for <paramref name="timeoutSeconds"/>, naming what kept it so.</summary>
+    public void StepUntilIdle(float timeoutSeconds = 10f)
+    {
+        var frames = (int)MathF.Ceiling(timeoutSeconds / FrameTime);
+        for (var i = 0; i < frames && !IsIdle; i++) Step();
+        if (!IsIdle) throw new TimeoutException($"Still awake after {timeoutSeconds} s ({Engine.Idle.AwakeReason}).");
+    }
+
     /// <summary>Runs as many frames as cover <paramref name="seconds"/> of real time.</summary>
     public void StepSeconds(float seconds) => Step(Math.Max(1, (int)MathF.Ceiling(seconds / FrameTime - 1e-4f)));
 
@@ -98,6 +127,18 @@ public sealed class HeadlessHost : IDisposable
         PointerUp();
     }
 
+    /// <summary>
+    /// A click so quick that its press and release reach the same frame (a touchpad tap): runs that frame and the next,
+    /// in which the touch ends.
+    /// </summary>
+    public void QuickTap(Vector2 screen)
+    {
+        Platform.Pointer = screen;
+        Platform.PendingButtonEvents.Add(new ButtonEvent(0, true, screen));
+        Platform.PendingButtonEvents.Add(new ButtonEvent(0, false, screen));
+        Step(2);
+    }
+
     public void Drag(Vector2 from, Vector2 to, int frames = 8)
     {
         PointerDown(from);
@@ -127,6 +168,13 @@ public sealed class HeadlessHost : IDisposable
         Step();
         Platform.KeysHeld.Remove(key);
         Step();
+    }
+
+    /// <summary>A key pressed and released between two frames: runs the frame it is down in and the one it is up in.</summary>
+    public void QuickPressKey(Key key)
+    {
+        Platform.PendingKeyPresses.Add(key);
+        Step(2);
     }
 
     public void PressChord(Key modifier, Key key)

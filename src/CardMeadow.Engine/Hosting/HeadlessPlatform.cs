@@ -19,6 +19,12 @@ public sealed class HeadlessPlatform : IPlatform
     public Vector2 Pointer { get; set; }
     public bool PointerDown { get; set; }
     public HashSet<Key> KeysHeld { get; } = [];
+
+    /// <summary>Button presses and releases the next frame reports before its state, as a window's event queue would.</summary>
+    public List<ButtonEvent> PendingButtonEvents { get; } = [];
+
+    /// <summary>Keys the next frame reports as pressed (and, unless held, already released again).</summary>
+    public HashSet<Key> PendingKeyPresses { get; } = [];
     public string PendingText { get; set; } = "";
     public float PendingWheel { get; set; }
     public bool? PendingPause { get; set; }
@@ -34,6 +40,10 @@ public sealed class HeadlessPlatform : IPlatform
         raw.WheelDelta = PendingWheel;
         raw.Text = PendingText;
         raw.KeysDown.UnionWith(KeysHeld);
+        raw.KeysPressed.UnionWith(PendingKeyPresses);
+        raw.ButtonEvents.AddRange(PendingButtonEvents);
+        PendingKeyPresses.Clear();
+        PendingButtonEvents.Clear();
         PendingWheel = 0;
         PendingText = "";
         if (PendingPause is { } p)

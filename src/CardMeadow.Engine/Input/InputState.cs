@@ -5,17 +5,26 @@ namespace CardMeadow.Engine;
 /// <summary>
 /// The input of the current frame. Without a touch screen the left mouse button stands for the first touch:
 /// press = began, held = moved, release = ended. Only the first touch is reported while multi-touch is off.
+/// <para>Presses and releases are taken one per frame in the order they came, so a press and release within one
+/// frame (a quick click, a touchpad tap) still shows as a touch that began in one frame and ended in the next; a key
+/// pressed and released within one frame is down in that frame and up in the next.</para>
 /// </summary>
 public sealed class InputState
 {
+    private const int Buttons = 2;
+
     private readonly HashSet<Key> _held = [];
     private readonly HashSet<Key> _down = [];
     private readonly HashSet<Key> _up = [];
+    private readonly HashSet<Key> _releaseNext = [];
     private readonly List<Touch> _touches = [];
-    private readonly bool[] _buttons = new bool[2];
-    private readonly bool[] _buttonsPrev = new bool[2];
+    private readonly bool[] _buttons = new bool[Buttons];
+    private readonly bool[] _buttonsPrev = new bool[Buttons];
+    private readonly bool[] _rawButtons = new bool[Buttons];
+    private readonly Queue<ButtonEvent>[] _pending = [new(), new()];
     private readonly Dictionary<int, Vector2> _lastTouchPositions = [];
     private Vector2 _lastMouse;
+    private Vector2 _leftAt;
     private bool _mouseTouchActive;
 
     public bool MultiTouchEnabled { get; set; }
@@ -28,9 +37,9 @@ public sealed class InputState
     public Touch GetTouch(int index) => _touches[index];
     public Touch? FirstTouch => _touches.Count > 0 ? _touches[0] : null;
 
-    public bool GetMouseButton(int button) => (uint)button < 2 && _buttons[button];
-    public bool GetMouseButtonDown(int button) => (uint)button < 2 && _buttons[button] && !_buttonsPrev[button];
-    public bool GetMouseButtonUp(int button) => (uint)button < 2 && !_buttons[button] && _buttonsPrev[button];
+    public bool GetMouseButton(int button) => (uint)button < Buttons && _buttons[button];
+    public bool GetMouseButtonDown(int button) => (uint)button < Buttons && _buttons[button] && !_buttonsPrev[button];
+    public bool GetMouseButtonUp(int button) => (uint)button < Buttons && !_buttons[button] && _buttonsPrev[button];
 
     public bool GetKey(Key key) => _held.Contains(key);
     public bool GetKeyDown(Key key) => _down.Contains(key);
@@ -40,20 +49,20 @@ public sealed class InputState
     /// <summary>The back key (Escape) was released this frame.</summary>
     public bool BackKeyReleased => GetKeyUp(Key.Escape);
 
+    /// <summary>
+    /// True when this frame carries anything from the player: a touch, a held or changed button or key, a wheel turn,
+    /// typed text, or the mouse moving. Such a frame is never idle.
+    /// </summary>
+    public bool HasActivity =>
+        _touches.Count > 0 || _held.Count > 0 || _down.Count > 0 || _up.Count > 0 || _releaseNext.Count > 0
+        || _buttons[0] || _buttons[1] || _buttonsPrev[0] || _buttonsPrev[1] || _pending[0].Count > 0 || _pending[1].Count > 0
+        || MouseWheelDelta != 0 || TextTyped.Length > 0 || MousePosition != _lastMouse;
+
     /// <summary>Derives this frame's phases from the device state; called once per frame by the engine.</summary>
     internal void Apply(RawInput raw)
     {
-        _down.Clear();
-        _up.Clear();
-        foreach (var k in raw.KeysDown) if (!_held.Contains(k)) _down.Add(k);
-        foreach (var k in _held) if (!raw.KeysDown.Contains(k)) _up.Add(k);
-        _held.Clear();
-        _held.UnionWith(raw.KeysDown);
-
-        _buttonsPrev[0] = _buttons[0];
-        _buttonsPrev[1] = _buttons[1];
-        _buttons[0] = raw.LeftButton;
-        _buttons[1] = raw.RightButton;
+        ApplyKeys(raw);
+        ApplyButtons(raw);
         _lastMouse = MousePosition;
         MousePosition = raw.MousePosition;
         MouseWheelDelta = raw.WheelDelta;
@@ -64,13 +73,63 @@ public sealed class InputState
         else ApplyMouseTouch();
     }
 
+    private void ApplyKeys(RawInput raw)
+    {
+        _down.Clear();
+        _up.Clear();
+        _up.UnionWith(_releaseNext);
+        _held.ExceptWith(_releaseNext);
+        _releaseNext.Clear();
+        foreach (var k in raw.KeysDown) if (!_held.Contains(k)) _down.Add(k);
+        foreach (var k in _held) if (!raw.KeysDown.Contains(k)) _up.Add(k);
+        // Pressed and let go between two frames: down now, up in the next frame.
+        foreach (var k in raw.KeysPressed)
+        {
+            if (raw.KeysDown.Contains(k) || _held.Contains(k) || _up.Contains(k)) continue;
+            _down.Add(k);
+            _releaseNext.Add(k);
+        }
+        _held.Clear();
+        _held.UnionWith(raw.KeysDown);
+        _held.UnionWith(_releaseNext);
+    }
+
+    private void ApplyButtons(RawInput raw)
+    {
+        Span<bool> state = stackalloc bool[Buttons];
+        state[0] = raw.LeftButton;
+        state[1] = raw.RightButton;
+        Span<bool> reported = stackalloc bool[Buttons];
+        foreach (var e in raw.ButtonEvents)
+        {
+            if ((uint)e.Button >= Buttons) continue;
+            _pending[e.Button].Enqueue(e);
+            reported[e.Button] = true;
+        }
+        for (var b = 0; b < Buttons; b++)
+        {
+            // A platform that reports no events: a change of state is one.
+            if (!reported[b] && state[b] != _rawButtons[b]) _pending[b].Enqueue(new ButtonEvent(b, state[b], raw.MousePosition));
+            _rawButtons[b] = state[b];
+            _buttonsPrev[b] = _buttons[b];
+            // One change per frame, so the frame in between shows the press (or the release) to every reader.
+            while (_pending[b].TryDequeue(out var next))
+            {
+                if (next.Pressed == _buttons[b]) continue;
+                _buttons[b] = next.Pressed;
+                if (b == 0) _leftAt = next.Position;
+                break;
+            }
+        }
+    }
+
     private void ApplyMouseTouch()
     {
         var delta = MousePosition - _lastMouse;
         if (GetMouseButtonDown(0))
         {
             _mouseTouchActive = true;
-            _touches.Add(new Touch(0, MousePosition, Vector2.Zero, TouchPhase.Began));
+            _touches.Add(new Touch(0, _leftAt, Vector2.Zero, TouchPhase.Began));
         }
         else if (_buttons[0] && _mouseTouchActive)
         {
@@ -79,7 +138,7 @@ public sealed class InputState
         else if (GetMouseButtonUp(0) && _mouseTouchActive)
         {
             _mouseTouchActive = false;
-            _touches.Add(new Touch(0, MousePosition, delta, TouchPhase.Ended));
+            _touches.Add(new Touch(0, _leftAt, _leftAt - _lastMouse, TouchPhase.Ended));
         }
     }
 

@@ -1,4 +1,5 @@
 using System.Numerics;
+using System.Runtime.InteropServices;
 
 namespace CardMeadow.Engine;
 
@@ -96,6 +97,32 @@ public sealed class DrawList
 
     /// <summary>The 3D passes drawn on screen, in drawing order.</summary>
     public IEnumerable<Pass3D> Passes3D => _items.Where(i => i.Kind == DrawKind.Pass3D).Select(i => i.Pass!);
+
+
+    /// <summary>
+    /// Whether the two lists draw the same picture: the same view and the same items (their sources aside). A list
+    /// with 3D passes never does: a pass's meshes move without changing the list's items, and an offscreen pass must
+    /// reach its texture.
+    /// </summary>
+    public bool DrawsSameAs(DrawList other)
+    {
+        if (_offscreen.Count > 0 || other._offscreen.Count > 0) return false;
+        if (ClearColor != other.ClearColor || WorldToPixels != other.WorldToPixels || PixelWidth != other.PixelWidth
+            || PixelHeight != other.PixelHeight || _items.Count != other._items.Count)
+            return false;
+        var a = CollectionsMarshal.AsSpan(_items);
+        var b = CollectionsMarshal.AsSpan(other._items);
+        for (var i = 0; i < a.Length; i++)
+        {
+            ref readonly var x = ref a[i];
+            ref readonly var y = ref b[i];
+            if (x.Kind == DrawKind.Pass3D || x.Kind != y.Kind || !ReferenceEquals(x.Texture, y.Texture) || x.Color != y.Color || x.Uv != y.Uv
+                || x.BottomLeft != y.BottomLeft || x.BottomRight != y.BottomRight || x.TopRight != y.TopRight
+                || x.TopLeft != y.TopLeft || x.Clip != y.Clip)
+                return false;
+        }
+        return true;
+    }
 
     /// <summary>A copy of this list (the recording renderer keeps one per frame).</summary>
     public DrawList Snapshot()

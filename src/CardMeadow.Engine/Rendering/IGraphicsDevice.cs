@@ -8,6 +8,13 @@ public interface IGraphicsDevice
 
     Texture CreateTexture(string name, int width, int height, ReadOnlySpan<byte> rgba, TextureFilter filter = TextureFilter.Trilinear);
 
+    /// <summary>
+    /// Gives a texture made by <see cref="Texture.Describe"/> (and not given pixels before) its pixels on this device:
+    /// what <see cref="CreateTexture"/> does, for a texture that had to exist before its pixels were painted. For a
+    /// trilinear texture <paramref name="rgba"/> may hold its whole <see cref="MipChain"/>, which spares the device making it.
+    /// </summary>
+    void Realise(Texture texture, ReadOnlySpan<byte> rgba);
+
     void UpdateTexture(Texture texture, RectI region, ReadOnlySpan<byte> rgba);
 
     /// <summary>Decodes an encoded picture file (PNG); null when it cannot be decoded.</summary>

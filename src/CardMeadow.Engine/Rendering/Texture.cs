@@ -30,6 +30,11 @@ public sealed class Texture
     /// <summary>The backend's own object for this texture.</summary>
     public object? Native { get; set; }
 
+    /// <summary>The pixels are still being painted (see <see cref="PaintQueue"/>); such a texture is never drawn before it is done.</summary>
+    public bool IsPending => Pending is not null;
+
+    internal PaintQueue.Job? Pending { get; set; }
+
     /// <summary>Bumped whenever the pixels change, so a backend can re-upload.</summary>
     public int Version { get; internal set; }
 

@@ -16,6 +16,12 @@ public sealed class Routine
 
     public Behaviour Owner { get; }
 
+    /// <summary>What the routine is parked on; null before its first step.</summary>
+    internal Wait? CurrentWait => _wait;
+
+    /// <summary>For a wait of seconds: the time (game or real, as the wait counts) it is over at.</summary>
+    internal double WaitUntilTime => _waitUntilTime;
+
     /// <summary>True once the routine ran to its end or was stopped.</summary>
     public bool IsDone { get; private set; }
 

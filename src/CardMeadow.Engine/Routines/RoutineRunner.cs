@@ -6,6 +6,7 @@ public sealed class RoutineRunner
     private readonly Scene _scene;
     private readonly List<Routine> _routines = [];
     private readonly List<Routine> _snapshot = [];
+    private bool _endedThisFrame;
 
     internal RoutineRunner(Scene scene) => _scene = scene;
 
@@ -23,6 +24,37 @@ public sealed class RoutineRunner
         _routines.Add(routine);
         _scene.Engine.Guard(owner, "routine", () => routine.Step(_scene.Engine.Time), routine.Stop);
         return routine;
+    }
+
+    /// <summary>
+    /// Whether a routine needs the next frame (it waits for one, for a condition, or for a routine that has ended), and
+    /// the earliest unscaled time a routine waiting seconds is due at.
+    /// </summary>
+    internal (bool NextFrame, double WakeAt) NextWake(FrameTime time)
+    {
+        var wake = double.PositiveInfinity;
+        var nextFrame = _endedThisFrame;
+        foreach (var routine in _routines)
+        {
+            if (routine.IsDone) continue;
+            switch (routine.CurrentWait)
+            {
+                case WaitSeconds { RealTime: true }:
+                    wake = Math.Min(wake, routine.WaitUntilTime);
+                    break;
+                case WaitSeconds when time.TimeScale > 0f:
+                    wake = Math.Min(wake, time.UnscaledTime + (routine.WaitUntilTime - time.Time) / time.TimeScale);
+                    break;
+                case WaitSeconds:
+                    break;
+                case WaitRoutine r when !r.Other.IsDone:
+                    break;
+                default:
+                    nextFrame = true;
+                    break;
+            }
+        }
+        return (nextFrame, wake);
     }
 
     internal void StopAll(Behaviour owner)
@@ -53,6 +85,7 @@ public sealed class RoutineRunner
             _scene.Engine.Guard(owner, "routine wait", () => ready = routine.IsReady(time), routine.Stop);
             if (ready) _scene.Engine.Guard(owner, "routine", () => routine.Step(time), routine.Stop);
         }
-        _routines.RemoveAll(r => r.IsDone);
+        // Whoever waits for a routine that ended resumes in the next frame.
+        _endedThisFrame = _routines.RemoveAll(r => r.IsDone) > 0;
     }
 }

@@ -208,6 +208,9 @@ public sealed class Scene
 
     // ---- frame phases (called by the engine in this order) ----
 
+    /// <summary>Behaviours enabled and not yet started: the next frame starts them.</summary>
+    internal bool HasPendingStarts => _pendingStart.Count > 0;
+
     internal void RunStartPhase()
     {
         while (_pendingStart.Count > 0)

@@ -31,7 +31,7 @@ public sealed class FrameTime
     /// <summary>Number of frames begun so far; the first frame is frame 1.</summary>
     public long FrameCount { get; private set; }
 
-    /// <summary>A long hitch (a debugger stop, a dragged window) never turns into one huge step.</summary>
+    /// <summary>A long hitch (a debugger stop, a dragged window) never turns into one huge step; an idle wait is not a hitch.</summary>
     public float MaximumDeltaTime { get; set; } = 1f / 3f;
 
     /// <summary>0 freezes game time, scaled routines and tweens; real-time waits go on.</summary>
@@ -44,9 +44,10 @@ public sealed class FrameTime
     /// <summary>Seconds since the engine started on the monotonic clock, read now (not per frame).</summary>
     public double RealTimeSinceStartup => _clock.GetElapsedTime(_startTimestamp).TotalSeconds;
 
-    internal void BeginFrame(float unscaledSeconds)
+    /// <summary>Starts a frame of <paramref name="unscaledSeconds"/>; uncapped only when the host waited on purpose (an idle wait).</summary>
+    internal void BeginFrame(float unscaledSeconds, bool capped = true)
     {
-        var dt = float.IsFinite(unscaledSeconds) ? Math.Clamp(unscaledSeconds, 0f, MaximumDeltaTime) : 0f;
+        var dt = float.IsFinite(unscaledSeconds) ? Math.Clamp(unscaledSeconds, 0f, capped ? MaximumDeltaTime : float.MaxValue) : 0f;
         FrameCount++;
         UnscaledDeltaTime = dt;
         DeltaTime = dt * _timeScale;

@@ -16,12 +16,15 @@ public sealed class IconSprites
 
     private readonly Func<IGraphicsDevice> _graphics;
     private readonly TextServices _text;
+    private readonly PaintQueue? _painting;
     private readonly Dictionary<(char, int, Color, IconStyle), Sprite> _sprites = [];
 
-    internal IconSprites(Func<IGraphicsDevice> graphics, TextServices text)
+    /// <summary>Icons painted at once on the device, or, given a queue, off the frame loop and kept on disk.</summary>
+    internal IconSprites(Func<IGraphicsDevice> graphics, TextServices text, PaintQueue? painting = null)
     {
         _graphics = graphics;
         _text = text;
+        _painting = painting;
     }
 
     /// <summary>The icon font of a style; throws when the assets lack it (a broken install).</summary>
@@ -38,8 +41,11 @@ public sealed class IconSprites
         var key = (icon, pixelSize, color, style);
         if (_sprites.TryGetValue(key, out var known)) return known;
         var font = Font(style);
-        var texture = Picture.RenderToTexture(_graphics(), $"icon-{(int)icon:X4}-{pixelSize}", pixelSize, pixelSize,
-            picture => Paint(picture, font, icon, color), TextureFilter.Bilinear);
+        var name = $"icon-{(int)icon:X4}-{pixelSize}";
+        void Painter(Picture picture) => Paint(picture, font, icon, color);
+        var texture = _painting is null
+            ? Picture.RenderToTexture(_graphics(), name, pixelSize, pixelSize, Painter, TextureFilter.Bilinear)
+            : _painting.PaintPicture(name, pixelSize, pixelSize, Painter, TextureFilter.Bilinear, $"{color} {style}");
         var sprite = new Sprite($"icon {(int)icon:X4}", texture, PixelsPerUnit);
         _sprites[key] = sprite;
         return sprite;

@@ -143,6 +143,8 @@ public sealed class TextField : Selectable, IPointerClickHandler
         if (edited) OnValueChanged?.Invoke(_text);
         _blink += Time.UnscaledDeltaTime;
         Refresh();
+        // The caret blinks on a still screen too.
+        Engine.Idle.WakeAfter(BlinkPeriod / 2 - _blink % (BlinkPeriod / 2));
         if (input.GetKeyDown(Key.Enter)) OnSubmit?.Invoke();
         if (input.GetKeyDown(Key.Tab)) OnTab?.Invoke();
     }

@@ -6,8 +6,8 @@ public sealed class UIServices
     internal UIServices(Engine engine)
     {
         Events = new UIEventSystem(engine);
-        Icons = new IconSprites(() => engine.Graphics, engine.Text);
-        Panels = new PanelSprites(() => engine.Graphics);
+        Icons = new IconSprites(() => engine.Graphics, engine.Text, engine.Painting);
+        Panels = new PanelSprites(() => engine.Graphics, engine.Painting);
     }
 
     public UIEventSystem Events { get; }

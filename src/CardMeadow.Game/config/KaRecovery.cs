@@ -111,6 +111,8 @@ public sealed class KaRecovery : Behaviour
             duration -= 1f;
             UpdateTimes();
         }
+        // Each second counts down, on a still screen too.
+        Engine.Idle.WakeAfterGameTime(1f - duration);
     }
 
     protected override void OnApplicationPause(bool paused)

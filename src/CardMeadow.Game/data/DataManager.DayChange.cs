@@ -18,7 +18,11 @@ public sealed partial class DataManager
     {
         // Real time, so a midnight passed under the pause panel (time scale 0) is noticed too.
         m_timer += Time.UnscaledDeltaTime;
-        if (m_timer < DATE_CHECK_INTERVAL) return;
+        if (m_timer < DATE_CHECK_INTERVAL)
+        {
+            Engine.Idle.WakeAfter(DATE_CHECK_INTERVAL - m_timer);
+            return;
+        }
         m_timer = 0f;
         CheckDate();
     }

@@ -6,6 +6,9 @@ namespace Varnak;
 public sealed partial class GameManager
 {
     public const float HINT_DELAY = 0.7f;
+
+    /// <summary>A ghost card pulses no dimmer than this: faded further it would show the card under it and look like it.</summary>
+    public const float GHOST_MIN_OPACITY = 0.92f;
     public const string FAKE_CARD_NAME = "FakeCard";
 
     public bool canHint;
@@ -105,8 +108,10 @@ public sealed partial class GameManager
         fake.SetFrontImmediately(source.isFront, false);
         fake.SetInfo(source.cardInfo);
         fake.SetOrder(order, true);
-        // Ghost cards show above the grey overlay that dims the table.
+        // Ghost cards show above the grey overlay that dims the table, lit by a glow around them, and stay nearly opaque.
         foreach (var r in obj.GetComponentsInChildren<SpriteRenderer>(includeInactive: true)) r.SortingLayerName = "HintLayer";
+        if (obj.GetComponent<FadeAction>() is { } pulse) pulse.minOpacity = GHOST_MIN_OPACITY;
+        AddGhostGlow(obj);
         obj.LocalPosition = source.GameObject.LocalPosition;
         obj.Name = FAKE_CARD_NAME;
         Move2d.Add(obj, new Vector2(target.X, target.Y), 0.5f);
@@ -114,6 +119,16 @@ public sealed partial class GameManager
         SetHintText(IsAutoFinishOffered ? "" : sum > 0 ? Localization.Format("Move d of d", index + 1, sum) : Localization.Get("Draw"));
         yield return Wait.Seconds(HINT_DELAY);
         obj.Destroy();
+    }
+
+    /// <summary>The stock's glow around a ghost card, under every ghost card, so the ghost reads lighter than what it covers.</summary>
+    private static void AddGhostGlow(GameObject ghost)
+    {
+        if (ResMgr.S?.Art.SlotHalo is not { } halo) return;
+        var glow = ghost.Scene.CreateObject("Glow", ghost).AddComponent<SpriteRenderer>();
+        glow.Sprite = halo;
+        glow.SortingLayerName = "HintLayer";
+        glow.SortingOrder = -1;
     }
 
     /// <summary>Ends every hint at once: ghost cards, the grey overlay, the text and the pending hint routines.</summary>

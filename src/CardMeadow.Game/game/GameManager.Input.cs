@@ -39,10 +39,12 @@ public sealed partial class GameManager
                 hintTimer = 0;
                 OnHint(false);
             }
+            Engine.Idle.WakeAfterGameTime(HINT_IDLE_TIME - hintTimer);
         }
         if (m_bPlaying && touchTimer > 0) touchTimer -= dt;
         if (isAuto)
         {
+            Engine.Idle.KeepAwake();
             autoTimer += dt;
             if (autoTimer >= AUTO_STEP_TIME)
             {

@@ -100,10 +100,14 @@ public sealed partial class GameManager
         SetLoseUI(false);
     }
 
-    /// <summary>The lose message's wand button: the offer opens again, even after it was declined.</summary>
+    /// <summary>
+    /// The lose message's wand button: the offer opens again, even after it was declined. The message goes while the
+    /// offer is open (its buttons would show around the dialog) and comes back when the offer is declined.
+    /// </summary>
     public void OnMagicWand()
     {
         SFXMgr.S.Basic(BasicSound.OpenDialog);
+        SetLoseUI(false);
         OpenMagicWandDialog();
     }
 

@@ -81,6 +81,8 @@ public sealed partial class TableVerdicts : Behaviour
         }
         AskNext();
         RefreshOffer();
+        // The answer comes from the solver's thread and is taken here: a still table must go on looking for it.
+        if (_waitingFor is not null) Engine.Idle.KeepAwake();
     }
 
     protected override void OnDestroy() => _checker?.Dispose();

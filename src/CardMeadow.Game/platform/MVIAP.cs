@@ -45,7 +45,7 @@ public sealed class MVIAP : TSingleton<MVIAP>
         {
             var json = purchase.ToJson();
             json["autoRenewing"] = false;
-            list.Add(json);
+            list.Add((JsonNode)json);
         }
         store.SetString(SUBS_KEY, list.ToJsonString());
         store.Save();

@@ -108,7 +108,8 @@ public static partial class MVSta
     {
         if (Engine.Current is not { } engine) return;
         var records = new JsonArray();
-        foreach (var record in sPay7Day) records.Add(new JsonObject { ["time"] = record.time, ["value"] = record.value });
+        // Added as nodes: the generic Add would serialise them by reflection, which a native build cannot.
+        foreach (var record in sPay7Day) records.Add((JsonNode)new JsonObject { ["time"] = record.time, ["value"] = record.value });
         engine.Store.SetString(PAY_7D_KEY, records.ToJsonString());
         engine.Store.Save();
     }

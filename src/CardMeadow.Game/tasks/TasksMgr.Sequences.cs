@@ -144,16 +144,30 @@ public sealed partial class TasksMgr
     protected override void Update()
     {
         timer += Time.UnscaledDeltaTime;
-        if (timer < 1) return;
+        if (timer < 1)
+        {
+            // A still window wakes for the next tick only while a tick has something to do.
+            if (m_bTicking) Engine.Idle.WakeAfter(1 - timer);
+            return;
+        }
         timer = 0;
         OnUpdateTime();
     }
 
+    private bool m_bTicking = true;
+
     public void OnUpdateTime()
     {
-        if (willShowAppLaunchNotification && !appLaunchIsShowing) ShowAppLaunchNotificationInner();
+        var waiting = willShowAppLaunchNotification && !appLaunchIsShowing;
+        if (waiting) ShowAppLaunchNotificationInner();
+        var countingDown = false;
         foreach (var task in GetAllUserTasks().ToArray())
-            if (task.isCountDown) task.OnUpdateTime();
+        {
+            if (!task.isCountDown) continue;
+            countingDown = true;
+            task.OnUpdateTime();
+        }
+        m_bTicking = waiting || countingDown;
     }
 
     /// <summary>A game was won (the total win count is already up): newly reached tasks are accepted, then every active task hears of it.</summary>

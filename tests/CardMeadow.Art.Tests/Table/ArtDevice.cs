@@ -18,11 +18,21 @@ internal sealed class ArtDevice(bool rendersPixels) : IGraphicsDevice
         return texture;
     }
 
+    public void Realise(Texture texture, ReadOnlySpan<byte> rgba)
+    {
+        _pixels[texture] = rgba.ToArray();
+        Created.Add((texture, !rgba.IsEmpty));
+    }
+
     public void UpdateTexture(Texture texture, RectI region, ReadOnlySpan<byte> rgba) => throw new NotSupportedException();
 
     public Texture? LoadTexture(string name, byte[] encoded, TextureFilter filter = TextureFilter.Trilinear) => null;
 
     public void Release(Texture texture) => _pixels.Remove(texture);
+
+    /// <summary>The RGBA of a pixel of a sprite, counted from the top-left of its region.</summary>
+    public ReadOnlySpan<byte> Pixel(Sprite sprite, int x, int y) =>
+        _pixels[sprite.Texture].AsSpan(((sprite.Region.Y + y) * sprite.Texture.Width + sprite.Region.X + x) * 4, 4);
 
     /// <summary>The alpha of a pixel of a sprite, counted from the top-left of its region.</summary>
     public byte Alpha(Sprite sprite, int x, int y) =>

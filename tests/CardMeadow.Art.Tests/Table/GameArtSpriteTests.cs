@@ -31,8 +31,9 @@ public sealed class GameArtSpriteTests : IDisposable
         Assert.All(bySuit, set => Assert.Equal(4, set.Length));
         Assert.Equal(3, info.spriteCardRedHead.Length);
         Assert.Equal(3, info.spriteCardBlackHead.Length);
+        Assert.Equal(12, info.spriteCardSuitHead.Length);
         Assert.NotNull(info.spriteUnlockedPreview);
-        var all = byNumber.Concat(bySuit).SelectMany(s => s).Concat(info.spriteCardRedHead).Concat(info.spriteCardBlackHead).Append(info.spriteUnlockedPreview);
+        var all = byNumber.Concat(bySuit).SelectMany(s => s).Concat(info.spriteCardSuitHead).Append(info.spriteUnlockedPreview);
         Assert.All(all, sprite =>
         {
             Assert.InRange(sprite.Region.Width, 16, 1024);

@@ -13,8 +13,13 @@ public sealed class PaintedArt : IDisposable
         Device = new ArtDevice(rendersPixels: true);
         _engine = Device.CreateEngine();
         Art = new GameArt(_engine, TableArt.Grades);
+        // The pictures are painted off the frame loop: a frame would finish them before drawing them.
+        Finish();
         TexturesAtStart = Device.Created.Count;
     }
+
+    /// <summary>Finishes every picture asked for, as a frame that draws them would.</summary>
+    public void Finish() => _engine.Painting.FinishAll();
 
     internal ArtDevice Device { get; }
     public GameArt Art { get; }
@@ -47,6 +52,30 @@ public sealed class PaintedArtTests(PaintedArt painted) : IClassFixture<PaintedA
         Assert.InRange(painted.Device.Alpha(front, (int)card.XMax + 4, (int)card.Center.Y), 5, 150);
     }
 
+    [Theory]
+    [InlineData(0, "jack")]
+    [InlineData(1, "queen")]
+    [InlineData(2, "king")]
+    public void Courts_of_one_colour_are_different_pictures_for_each_suit(int role, string which)
+    {
+        var heads = painted.Art.CardGrades[0].spriteCardSuitHead;
+
+        // Spades and clubs, hearts and diamonds: each pair shares its colour, and must still differ at a glance.
+        foreach (var (a, b) in new[] { (0, 2), (1, 3) })
+        {
+            var (first, second) = (heads[a * 3 + role], heads[b * 3 + role]);
+            var differing = 0;
+            for (var y = 0; y < first.Region.Height; y++)
+                for (var x = 0; x < first.Region.Width; x++)
+                {
+                    var p = painted.Device.Pixel(first, x, y);
+                    var q = painted.Device.Pixel(second, x, y);
+                    if (Math.Abs(p[0] - q[0]) + Math.Abs(p[1] - q[1]) + Math.Abs(p[2] - q[2]) > 60) differing++;
+                }
+            Assert.True(differing > first.Region.Width * first.Region.Height / 10, $"the {which}s of suits {a} and {b} differ in {differing} pixels");
+        }
+    }
+
     public static TheoryData<string> LazyPictures => new() { "grade 3", "preview of grade 2", "back 7", "back thumbnail 3", "background 4", "background thumbnail 9" };
 
     [Theory]
@@ -66,8 +95,10 @@ public sealed class PaintedArtTests(PaintedArt painted) : IClassFixture<PaintedA
         var before = painted.Device.Created.Count;
 
         var first = use();
+        painted.Finish();
         var afterFirst = painted.Device.Created.Count;
         var second = use();
+        painted.Finish();
 
         Assert.Equal(before + 1, afterFirst);
         Assert.Equal(afterFirst, painted.Device.Created.Count);

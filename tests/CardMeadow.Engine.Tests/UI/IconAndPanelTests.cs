@@ -90,4 +90,42 @@ public sealed class IconAndPanelTests
         for (var y = (int)border.W; y < t.Height - (int)border.Y; y++)
             Assert.Equal(_device.Alpha(t, x, (int)border.W), _device.Alpha(t, x, y));
     }
+
+    [Theory]
+    [InlineData(5)]
+    [InlineData(20)]
+    [InlineData(40)]
+    [InlineData(80)]
+    [InlineData(599)]
+    [InlineData(1100)]
+    [InlineData(1195)]
+    public void A_tall_gradient_panel_is_painted_short_and_stretches_back_into_the_whole_gradient(int row)
+    {
+        var panels = new PanelSprites(() => _device);
+        var style = new PanelStyle { CornerRadius = 10, Fill = Color.White, FillBottom = Color.Black, BorderColor = null };
+        const int tall = 1200;
+
+        var sprite = panels.Get(style, new Vector2(300, tall / 2f)).Sprite;
+
+        var t = sprite.Texture;
+        var corner = (int)sprite.Border.W;
+        Assert.True(t.Height < tall / 4 && t.Width < 100, $"painted {t.Width}x{t.Height}");
+        // The row of the painted sprite that the sliced panel shows at a row of its 1200, as the stretch samples it.
+        float Shown(int r)
+        {
+            if (r < corner) return Grey(r + 0.5f);
+            if (r >= tall - corner) return Grey(r - (tall - t.Height) + 0.5f);
+            return Grey(corner + (r + 0.5f - corner) * (t.Height - 2f * corner) / (tall - 2f * corner));
+        }
+        float Grey(float y)
+        {
+            var below = Math.Clamp((int)MathF.Floor(y - 0.5f), 0, t.Height - 1);
+            var above = Math.Min(below + 1, t.Height - 1);
+            var f = Math.Clamp(y - 0.5f - below, 0f, 1f);
+            byte At(int ty) => _device.Bytes(t)[(ty * t.Width + t.Width / 2) * 4];
+            return At(below) * (1 - f) + At(above) * f;
+        }
+        var expected = 255f * (1 - (row + 0.5f) / tall);
+        Assert.InRange(Shown(row), expected - 4, expected + 4);
+    }
 }

@@ -47,6 +47,33 @@ public sealed class MagicWandDialogTests : EndOfGameTestBase
         Assert.Equal("100", Offer!.FindDeep("TextCoinNum")!.GetComponent<CardMeadow.Engine.UI.Label>()!.Text);
     }
 
+    [Fact]
+    public void The_lose_message_goes_while_its_wand_button_has_the_offer_open_and_comes_back_when_it_is_declined()
+    {
+        AskWhenStuckLost();
+        Assert.True(Gm.IsLoseShown);
+
+        Gm.OnMagicWand();
+        Host.Step();
+        Assert.NotNull(Offer);
+        Assert.False(Gm.IsLoseShown);
+
+        Click(Offer!, "ButtonClose");
+        Host.StepSeconds(0.5f);
+        Assert.Null(Offer);
+        Assert.True(Gm.IsLoseShown);
+    }
+
+    /// <summary>The stuck table with the offer made before: a hint then shows the lose message.</summary>
+    private void AskWhenStuckLost()
+    {
+        ShowGame();
+        Load(Stuck);
+        WandAlreadyOffered();
+        Host.PressKey(Key.H);
+        Host.StepSeconds(0.5f);
+    }
+
     [Theory]
     [InlineData(99, true)]
     [InlineData(100, false)]

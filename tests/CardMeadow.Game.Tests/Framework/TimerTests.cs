@@ -42,6 +42,27 @@ public sealed class TimerTests() : GameTestBase(new HeadlessOptions { FrameTime 
         Assert.Equal(4, _ticks.Count);
     }
 
+    [Fact]
+    public void An_idle_loop_sleeps_until_the_next_item_is_due_and_the_frame_it_wakes_for_calls_it()
+    {
+        Timer.Post2Really(Record, 2.4f);
+        Timer.Post2Scale(Record, 5f);
+        Host.Step();
+        Host.StepUntilIdle();
+
+        Assert.Equal(2.4, Host.Engine.Time.UnscaledTime + Host.SecondsUntilWake!.Value, 1);
+        Assert.True(Host.SleepUntilWake());
+        Assert.Equal([1], _ticks.Select(t => t.Tick));
+        Host.StepUntilIdle();
+        Assert.True(Host.SleepUntilWake());
+        Assert.Equal(2, _ticks.Count);
+        Assert.Equal(5, Host.Engine.Time.Time, 1);
+
+        // Nothing left to call: only input would wake the loop.
+        Host.StepUntilIdle();
+        Assert.Null(Host.SecondsUntilWake);
+    }
+
     [Theory]
     [InlineData("a behaviour updated before the timer")]
     [InlineData("a behaviour updated after the timer")]

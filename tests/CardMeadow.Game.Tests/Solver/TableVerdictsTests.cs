@@ -43,6 +43,21 @@ public sealed class TableVerdictsTests : TableTestBase
         Host.TapElement(Gm.m_goHideInMenu.FindDeep(TableVerdicts.PANEL_NAME)!.FindDeep(name)!.GetComponent<RectTransform>()!);
 
     [Fact]
+    public void A_still_table_stays_awake_while_its_verdict_is_worked_out_and_sleeps_once_it_came()
+    {
+        var checker = new ScriptedChecker();
+        Verdicts.Checker = checker;
+        Load(Winnable);
+        Host.Step(30);
+        // The answer comes from the solver's thread, and only a frame takes it.
+        Assert.False(Host.IsIdle);
+
+        checker.Answer(checker.Asked[^1].Ticket, SolveOutcome.Won);
+        Host.StepUntilIdle();
+        Assert.Equal(SolveOutcome.Won, Verdicts.Current);
+    }
+
+    [Fact]
     public void The_losing_move_is_named_and_the_rewind_undoes_it_back_to_the_winnable_table()
     {
         Load(Winnable);

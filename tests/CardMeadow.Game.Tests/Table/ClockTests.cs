@@ -49,6 +49,31 @@ public sealed class ClockTests : TableTestBase
     }
 
     [Fact]
+    public void A_still_table_sleeps_between_clock_seconds_and_wakes_for_each_one_and_for_the_idle_hint()
+    {
+        Load("stock: 2S 3S\nt0: #5H KD\nt1: #9C QS");
+        // The stock draws, and the clock starts, in the frame the touch begins.
+        var touched = Host.Engine.Time.UnscaledTime + Host.FrameTime;
+        TapStock();
+        var wakes = 0;
+        bool HintShown() => Host.Scene.FindByName(GameManager.FAKE_CARD_NAME) is not null;
+        while (!HintShown() && wakes < 60)
+        {
+            Host.StepUntilIdle();
+            Assert.InRange(Host.SecondsUntilWake!.Value, 0, 1.01);
+            Assert.True(Host.SleepUntilWake());
+            wakes++;
+            // The clock shows the whole seconds since it started, though no frame ran in between (each tick a moment late).
+            var elapsed = Host.Engine.Time.UnscaledTime - touched;
+            Assert.InRange(Gm.m_nPlayTime, (int)(elapsed - 0.05), (int)elapsed);
+        }
+        // Twelve seconds after the touch the hint wakes the table by itself; at least one wake came for each second
+        // (others may come between, such as the task manager's tick).
+        Assert.InRange(Host.Engine.Time.UnscaledTime - touched, GameManager.HINT_IDLE_TIME, GameManager.HINT_IDLE_TIME + 0.005);
+        Assert.InRange(wakes, 12, 40);
+    }
+
+    [Fact]
     public void The_back_key_opens_the_quit_prompt_and_closes_it_again()
     {
         Load("stock: 2S 3S\nt0: KD");

@@ -101,7 +101,7 @@ public sealed class KaReward
         if (rewardDetailNums.Count == 0) return json;
         var bonus = new JsonArray();
         for (var i = 0; i < rewardDetailNums.Count; i++)
-            bonus.Add(new JsonArray((int)rewardDetailTypes[i], rewardDetailNums[i], i < rewardDetailWeights.Count ? rewardDetailWeights[i] : 0));
+            bonus.Add((JsonNode)new JsonArray((int)rewardDetailTypes[i], rewardDetailNums[i], i < rewardDetailWeights.Count ? rewardDetailWeights[i] : 0));
         json[BONUS] = bonus;
         return json;
     }

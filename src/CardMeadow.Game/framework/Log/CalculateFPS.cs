@@ -65,6 +65,12 @@ public sealed class CalculateFPS : Behaviour
     protected override void Update()
     {
         if (m_bApplicationPause) return;
+        // A still table is not redrawn: the time it waited is no frame rate.
+        if (Engine.Idle.WokeFromIdle)
+        {
+            mLastFrameTime = 0;
+            mFrameCount = 0;
+        }
         mFrameCount++;
         var now = NowMs();
         if (mLastFrameTime == 0) mLastFrameTime = now;

@@ -44,6 +44,6 @@ public static class JsonHelper
     {
         if (Member(data, key) is not JsonValue v || v.GetValueKind() != JsonValueKind.Number) return null;
         // A parsed value wraps an element; one built in code wraps a CLR number, which the element reads exactly.
-        return v.TryGetValue<JsonElement>(out var element) ? element : JsonSerializer.SerializeToElement(v);
+        return v.TryGetValue<JsonElement>(out var element) ? element : JsonSerializer.SerializeToElement(v, JsonNodeContext.Default.JsonNode);
     }
 }

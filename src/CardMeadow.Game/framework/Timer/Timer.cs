@@ -15,6 +15,9 @@ public sealed partial class Timer : TMonoSingleton<Timer>
 
     private const int HeapSize = 128;
 
+    // The clocks are single floats here: an hour in, a step of them is a quarter of a millisecond.
+    private const float WAKE_MARGIN = 0.002f;
+
     private readonly BinaryHeap<TimeItem> m_UnScaleTimeHeap = new(HeapSize, eBinaryHeapSortMode.kMin);
     private readonly BinaryHeap<TimeItem> m_ScaleTimeHeap = new(HeapSize, eBinaryHeapSortMode.kMin);
     private float m_CurrentUnScaleTime = -1;
@@ -100,6 +103,9 @@ public sealed partial class Timer : TMonoSingleton<Timer>
         m_CurrentScaleTime = (float)Time.Time;
         Fire(m_UnScaleTimeHeap, m_CurrentUnScaleTime);
         Fire(m_ScaleTimeHeap, m_CurrentScaleTime);
+        // An idle window sleeps until the next item is due; just past it, since an item fires once its time lies behind.
+        if (m_UnScaleTimeHeap.Top() is { } real) Engine.Idle.WakeAfter(real.sortScore - m_CurrentUnScaleTime + WAKE_MARGIN);
+        if (m_ScaleTimeHeap.Top() is { } scaled) Engine.Idle.WakeAfterGameTime(scaled.sortScore - m_CurrentScaleTime + WAKE_MARGIN);
     }
 
     protected override void OnApplicationQuit() => isApplicationQuit = true;

@@ -45,7 +45,11 @@ public sealed class FadeAction : Behaviour
         if (!isStart)
         {
             m_fDelayLeft -= Time.DeltaTime;
-            if (m_fDelayLeft > 0) return;
+            if (m_fDelayLeft > 0)
+            {
+                Engine.Idle.WakeAfterGameTime(m_fDelayLeft);
+                return;
+            }
             isStart = true;
         }
         if (!fading && (times == 0 || times < -1))

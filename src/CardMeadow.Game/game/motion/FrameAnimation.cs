@@ -18,6 +18,8 @@ public sealed class FrameAnimation : Behaviour
         m_nFrame = 0;
         m_fTimer = 0;
         Show();
+        // The picture holds between two frames of the animation.
+        if (times != 0) Engine.Idle.WakeAfterGameTime(interval - m_fTimer);
     }
 
     protected override void Update()

@@ -29,6 +29,8 @@ public sealed class ScreenShake : Behaviour
             isShake = false;
             return;
         }
+        // The camera holds still between two jolts.
+        Engine.Idle.KeepAwake();
         if (m_fElapsed < m_fNextJolt) return;
         m_fNextJolt = m_fElapsed + 0.05f;
         float Offset() => (float)(m_random.NextDouble() * 2 - 1) * shakeDelta;

@@ -18,7 +18,7 @@ public readonly record struct DialogFrame(RectTransform Root, RectTransform Body
         var rect = root.GetComponent<RectTransform>()!;
         UIKit.Scrim(rect);
         var (body, title) = Paper(rect, width, height, titleKey);
-        var close = UIKit.IconButton(body, "ButtonClose", UIStyles.ButtonRed with { CornerRadius = 28 }, IconGlyphs.Close, 56, 28);
+        var close = UIKit.IconButton(body, UIMgr.CLOSE_BUTTON, UIStyles.ButtonRed with { CornerRadius = 28 }, IconGlyphs.Close, 56, 28);
         close.RectTransform.Place(Anchors.TopRight, -12, -12, 56, 56);
         return new DialogFrame(rect, body, title, close);
     }

@@ -27,7 +27,7 @@ public sealed class ResMgr : TMonoSingleton<ResMgr>
     {
         m_art = new GameArt(Engine, ConstData.MAX_CARD_GRADE);
         m_cardGradeInfos = m_art.CardGrades;
-        m_uiArt = new UIArt(() => Engine.Graphics);
+        m_uiArt = new UIArt(() => Engine.Painting);
         FillUISprites(m_uiArt);
         var sounds = new SoundLibrary();
         m_basicSounds = Enum.GetValues<BasicSound>().Select(sounds.Get).ToArray();
@@ -70,9 +70,10 @@ public sealed class ResMgr : TMonoSingleton<ResMgr>
         if (g is null) return null;
         if (nNumber > 10 && HasCourtHead(grade))
         {
-            // Odd suits (spades, clubs) are the black ones.
-            var heads = (int)eSuit % 2 == 1 ? g.spriteCardBlackHead : g.spriteCardRedHead;
-            var head = At(heads, nNumber - 11);
+            // Each suit's own court when the grade has them (two courts of one colour then tell apart), else its colour's;
+            // odd suits (spades, clubs) are the black ones.
+            var head = At(g.spriteCardSuitHead, ((int)eSuit - 1) * 3 + nNumber - 11)
+                ?? At((int)eSuit % 2 == 1 ? g.spriteCardBlackHead : g.spriteCardRedHead, nNumber - 11);
             if (head is not null) return head;
         }
         return At(bLarge ? g.spriteCardLargeMainSuit : g.spriteCardNormalMainSuit, (int)eSuit - 1);
