@@ -90,35 +90,38 @@ public sealed partial class GameManager
     }
 
     /// <summary>
-    /// Records a finished game (won, or abandoned after a move) in the counters and statistics, with its time bonus;
-    /// the game in progress goes in the same commit as the first of them. A win goes on to its animation and the
-    /// dialogs after it (once the wand's animation, if one runs, has ended).
+    /// Records a finished game (won, or abandoned after a move) in the counters and statistics, with its time bonus,
+    /// and a win with everything it earns (experience, star, crown, daily task, result coins). All of it goes out in
+    /// one save together with dropping the game in progress, so a kill never leaves the game both recorded and
+    /// restorable, nor neither. A win goes on to its animation and the dialogs after it, which only show what it
+    /// stored (once the wand's animation, if one runs, has ended).
     /// </summary>
     public void SaveGameData(bool isWin)
     {
         var ps = PlayerStorageMgr.S;
-        ForgetGameInProgress();
-        ps.totalPlayCount++;
-        KaStaRecord.OnEventPlayLevels(ps.totalPlayCount);
-        ChangeScore(GameRules.TimeBonus(m_nPlayTime));
-        if (isWin)
+        using (PlayerStorageMgr.OneSave())
         {
-            KaStaRecord.OnEventLevelPassed(ps.totalWinCount + 1);
-            ps.todayWinCount++;
-            ps.totalWinCount++;
-            ITableTasks.Current?.OnLevelUp();
-            ps.mustWinCount--;
-            if (dealType == DealType.Play) ps.totalRandomWinCount++;
-            // The win's experience is stored with the win; the dialogs after it only show it.
-            m_nWinExpGain = WinExperience(ps.todayWinCount);
-            DataManager.S?.AddExp(m_nWinExpGain);
+            ForgetGameInProgress();
+            ps.totalPlayCount++;
+            KaStaRecord.OnEventPlayLevels(ps.totalPlayCount);
+            ChangeScore(GameRules.TimeBonus(m_nPlayTime));
+            if (isWin)
+            {
+                KaStaRecord.OnEventLevelPassed(ps.totalWinCount + 1);
+                ps.todayWinCount++;
+                ps.totalWinCount++;
+                ITableTasks.Current?.OnLevelUp();
+                ps.mustWinCount--;
+                if (dealType == DealType.Play) ps.totalRandomWinCount++;
+                m_nWinExpGain = WinExperience(ps.todayWinCount);
+                DataManager.S?.AddExp(m_nWinExpGain);
+            }
+            m_bWinStarStored = isWin && (DataManager.S?.StageWonStar() ?? false);
+            // Counted after the win: the win of the game that reaches a deal-interval boundary belongs to the stage it ends.
+            if (dealType == DealType.Play) ps.totalRandomCount++;
+            m_eNewScoreType = DataManager.S?.RecordGameStatistics(isWin, m_nTotalScore, m_nMoveCount, m_nPlayTime, dealType) ?? eNewRecordType.None;
+            WinSequence.Record = isWin ? DataManager.S?.RecordWonGame(dealType) : null;
         }
-        // The star too is stored with the win; the flight home only shows it arriving.
-        m_bWinStarStored = isWin && (DataManager.S?.StageWonStar() ?? false);
-        // Counted after the win: the win of the game that reaches a deal-interval boundary belongs to the stage it ends.
-        if (dealType == DealType.Play) ps.totalRandomCount++;
-        m_eNewScoreType = DataManager.S?.RecordGameStatistics(isWin, m_nTotalScore, m_nMoveCount, m_nPlayTime, dealType) ?? eNewRecordType.None;
-        Engine.Store.Save();
         if (!isWin) return;
         if (m_magicWandInfo is not null) m_bWinShowPending = true;
         else SaveWinData();

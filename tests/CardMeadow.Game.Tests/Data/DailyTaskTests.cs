@@ -24,7 +24,7 @@ public sealed class DailyTaskTests : DataTestBase
         }
         Dm.LoadDailyTaskTable(Table);
         StartUp();
-        DataManager.openDailyTaskDialog = _dialogs.Add;
+        DataManager.openDailyTaskDialog = count => _dialogs.Add(count.Type);
     }
 
     [Fact]
@@ -44,7 +44,8 @@ public sealed class DailyTaskTests : DataTestBase
         [
             ("2-1", ["ProcessDailyTaskOver 2"], 0),
             ("2-2", ["ProcessDailyTaskOver 2"], 0),
-            ("2-finish", ["RefreshDailyProcess "], 1),
+            // The finishing win pays the row's coins with its count, then the dialog shows the task.
+            ("2-finish", ["PlayAddCoinAction 40", "RefreshDailyProcess "], 1),
             ("2-finish", ["ProcessDailyTaskOver 2"], 1),
         ], steps.Select(s => (s.Stored, s.Messages, s.Dialogs)));
         Assert.Equal([eDailyTaskType.Play], _dialogs);
