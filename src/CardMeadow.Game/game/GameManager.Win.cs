@@ -53,7 +53,10 @@ public sealed partial class GameManager
         m_corAutoFinishCheck = null;
     }
 
-    /// <summary>0.2 s after a card turns up (or an undo), offers auto-finish when every column card is face up.</summary>
+    /// <summary>
+    /// 0.2 s after a card turns up (or an undo, or a move with every column card face up), offers auto-finish when
+    /// every column card is face up and auto-play wins the table from there.
+    /// </summary>
     public void CheckAutoFinish()
     {
         if (isGameOver || isAuto || m_corAutoFinishCheck is { IsDone: false }) return;
@@ -64,7 +67,26 @@ public sealed partial class GameManager
     {
         yield return Wait.Seconds(AUTO_FINISH_CHECK_DELAY);
         m_corAutoFinishCheck = null;
-        ShowAutoFinishButton(GameRules.ColumnsAllFaceUp(Model) && !isAuto && !isGameOver && Model.CardCount > 0);
+        ShowAutoFinishButton(GameRules.ColumnsAllFaceUp(Model) && !isAuto && !isGameOver && Model.CardCount > 0 && AutoPlay.Finishes(Model));
+    }
+
+    /// <summary>After a move: an offer the table no longer bears goes at once, and the check runs again.</summary>
+    private void FollowAutoFinishOffer()
+    {
+        if (IsAutoFinishOffered && !AutoPlay.Finishes(Model)) ShowAutoFinishButton(false);
+        if (GameRules.ColumnsAllFaceUp(Model)) CheckAutoFinish();
+    }
+
+    /// <summary>One step of auto-play; once a whole pass of the stock brought nothing it stops and the player has the table again.</summary>
+    private void AutoPlayStep()
+    {
+        if (AutoPlay.Next(Model) is not null)
+        {
+            AutoMove(true);
+            return;
+        }
+        SetAuto(false);
+        OpenedBottomPanel?.ShowInGameAgain();
     }
 
     /// <summary>The auto-finish button: from now on the table plays itself, one move every 0.2 s.</summary>
