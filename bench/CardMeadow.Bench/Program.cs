@@ -1,4 +1,5 @@
 using CardMeadow.Bench;
+using CardMeadow.Bench.Soak;
 
 // bench COMMAND [ARGS]: each command prints its own table of figures.
 var commands = new Dictionary<string, Func<string[], int>>
@@ -11,6 +12,7 @@ var commands = new Dictionary<string, Func<string[], int>>
     ["store"] = StoreBenchmark.Run,
     ["table"] = TableBenchmark.Run,
     ["ui"] = UIBenchmark.Run,
+    [SoakCommand.Name] = SoakCommand.Run,
     [SoundExportCommand.Name] = SoundExportCommand.Run,
 };
 
