@@ -14,7 +14,8 @@ internal sealed record AppOptions
           --data-dir PATH    folder for the player's data and the log
                              (default: $CARDMEADOW_DATA_DIR, else $XDG_DATA_HOME/cardmeadow,
                              else ~/.local/share/cardmeadow)
-          --size WxH         window size in pixels (default 540x960)
+          --size WxH         window size in pixels (default 540x960, at least 360x600);
+                             any shape: a wide window gets a wide table
           --screenshot PATH  write a PNG of the window after --frames frames, then exit
                              (each frame then counts as 1/60 s, however fast the machine)
           --frames N         frames to run before the screenshot (default 10)

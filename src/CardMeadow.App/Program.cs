@@ -1,4 +1,5 @@
 using CardMeadow.Engine.Raylib;
+using Varnak;
 
 namespace CardMeadow.App;
 
@@ -179,10 +180,14 @@ internal static class Program
     /// <summary>A screenshot's frames each count as a sixtieth of a second, so frame N shows the same moment on any machine.</summary>
     private const float ScreenshotFrameTime = 1f / 60f;
 
+    /// <summary>The table lays itself out for the window's shape, so the game area is the whole window, never smaller than every control needs.</summary>
     private static RaylibHost CreateHost(AppOptions options, AppLog log) => new(new RaylibHostOptions
     {
-        Width = options.Width,
-        Height = options.Height,
+        Width = Math.Max(options.Width, TableLayout.MIN_WINDOW_WIDTH),
+        Height = Math.Max(options.Height, TableLayout.MIN_WINDOW_HEIGHT),
+        MinWidth = TableLayout.MIN_WINDOW_WIDTH,
+        MinHeight = TableLayout.MIN_WINDOW_HEIGHT,
+        FillWindow = true,
         ScreenshotPath = options.ScreenshotPath,
         ScreenshotFrame = options.ScreenshotFrames,
         FixedFrameTime = options.ScreenshotPath is null ? null : ScreenshotFrameTime,

@@ -14,7 +14,7 @@ using Engine = CardMeadow.Engine.Engine;
 internal static partial class ScreenPreview
 {
     private static readonly string[] CoreNames =
-        ["home", "game", "pause", "quit", "back", "common", "flybox", "hint", "lose", "wand", "autofinish", "circle", "circles", "square", "cross", "waterfall", "wanddialog", "records", "levelup", "result", "tasks"];
+        ["home", "game", "pause", "quit", "back", "common", "flybox", "hint", "lose", "verdict", "unwinnable", "wand", "autofinish", "long", "drag", "circle", "circles", "square", "cross", "waterfall", "wanddialog", "records", "levelup", "result", "tasks"];
 
     /// <summary>The previews of each group of screens; a group keeps its names and builder in a file of its own.</summary>
     private static PreviewGroup[] Groups => [new(CoreNames, BuildCore), Challenge, Settings, Shop, Rewards, Platform];
@@ -48,6 +48,18 @@ internal static partial class ScreenPreview
     private const string Midgame =
         "stock: 5S 7S KS QH 2C 10C JC AD 4D 9D\nwaste: 9C 4S QC\nf0: AS 2S\nf1: AH 2H 3H\nt0: KD QS JH 10S\nt1: #5C #8H 7D\n" +
         "t2: #3C #6D 10H 9S 8D\nt3: #JD #4C 8C 7H 6C\nt4: #QD #2D #5D 4H 3S\nt5: #KH #8S #6S #JS 10D\nt6: #KC #AC #3D #9H #5H 7C 6H";
+
+    /// <summary>Two of the longest columns a game can have, at both edges, and long ones between.</summary>
+    private const string LongColumns =
+        "stock: QC KC 8D 9D 4D 5D AS\nwaste: 5C 8C 9C\nf0: AD 2D\nt0: #2S #3S #6S #7S #10S #JS KS QH JC 10D 9S 8H 7C 6D 5S 4H 3C\n" +
+        "t2: #2H #3H QD\nt3: #AC #4C KD\nt6: #6H #7H #10H #JH KH QS JD 10C 9H 8S 7D 6C 5H 4S 3D 2C AH";
+
+    private const string VerdictTable =
+        "stock: 3H 4H 5H 6H 8H 10H JH QH KH 9S 10S JS QS KS 9C 10C JC QC KC 10D JD QD KD\nwaste: 7H\n" +
+        "f0: AS 2S 3S 4S 5S 6S 7S\nf1: AH\nf2: AC 2C 3C 4C 5C 6C 7C\nf3: AD 2D 3D 4D 5D 6D 7D 8D\nt0: #9H #9D #2H #8C 8S";
+
+    private static readonly int[] UnwinnableDeal =
+        [24, 35, 14, 22, 31, 43, 48, 10, 21, 16, 44, 5, 39, 15, 28, 18, 49, 13, 4, 50, 33, 19, 45, 6, 1, 27, 32, 30, 25, 38, 46, 3, 2, 47, 42, 9, 36, 29, 51, 12, 8, 23, 52, 37, 41, 34, 11, 26, 7, 40, 17, 20];
 
     private static string Won => string.Join("\n", Enumerable.Range(0, 4).Select(f =>
         $"f{f}: " + string.Join(" ", Enumerable.Range(1, 13).Select(r => (r switch { 1 => "A", 11 => "J", 12 => "Q", 13 => "K", _ => r.ToString() }) + "SHCD"[f]))));
@@ -88,9 +100,27 @@ internal static partial class ScreenPreview
                 gm.LoadTable(Midgame);
                 Later(engine, 20, () => gm.OnHint(true));
                 break;
+            case "long":
+                gm.LoadTable(LongColumns);
+                break;
+            case "drag":
+                gm.LoadTable(Midgame);
+                Later(engine, 20, () => gm.LiftRun("8C", new System.Numerics.Vector2(0.9f, -0.5f)));
+                break;
             case "lose":
                 gm.LoadTable(Midgame);
                 gm.SetLoseUI(true);
+                break;
+            case "verdict":
+                // A winnable table, then the move that loses it: the solver's verdict names that move.
+                gm.LoadTable(VerdictTable);
+                Later(engine, 20, () => gm.Perform(TableMove.Place(TableText.ParseCard("7H").Id, PileId.Column(0))));
+                break;
+            case "unwinnable":
+                // A shuffled deal with a face-down card that nothing can ever uncover: lost before the first move.
+                gm.m_listCurrentGameCards.Clear();
+                gm.m_listCurrentGameCards.AddRange(UnwinnableDeal);
+                gm.StartGame(DealType.Play, true, false);
                 break;
             case "wand":
                 gm.LoadTable(Midgame);

@@ -36,6 +36,14 @@ public readonly record struct GameAreaFit(int WindowWidth, int WindowHeight, int
         return new GameAreaFit(w, h, (w - width) / 2, (h - height) / 2, width, height);
     }
 
+    /// <summary>The whole window as the game area, for a game that lays itself out for any shape.</summary>
+    public static GameAreaFit Whole(int windowWidth, int windowHeight)
+    {
+        var w = Math.Max(1, windowWidth);
+        var h = Math.Max(1, windowHeight);
+        return new GameAreaFit(w, h, 0, 0, w, h);
+    }
+
     public bool HasBars => Width != WindowWidth || Height != WindowHeight;
 
     /// <summary>A window point (top-left origin) as a game-area screen point (bottom-left origin, Y up).</summary>

@@ -33,6 +33,7 @@ public sealed class RaylibHost : IDisposable
             if (!Rl.IsWindowReady()) throw new InvalidOperationException("The window could not be opened (is there OpenGL 3.3?).");
             // Escape is the game's back key, not a way out of the app.
             Rl.SetExitKey(KeyboardKey.Null);
+            if (Options.MinWidth > 0 || Options.MinHeight > 0) Rl.SetWindowMinSize(Options.MinWidth, Options.MinHeight);
             Platform = new RaylibPlatform(Options);
         }
         catch

@@ -12,7 +12,14 @@ public sealed record RaylibHostOptions
     public int Width { get; init; } = DefaultWidth;
     public int Height { get; init; } = DefaultHeight;
 
-    /// <summary>The game area's aspect (portrait 9:16); it is fitted into the window and centred.</summary>
+    /// <summary>The smallest size the window can be made, in pixels; 0 = no limit.</summary>
+    public int MinWidth { get; init; }
+    public int MinHeight { get; init; }
+
+    /// <summary>The game area is the whole window, whatever its shape; otherwise an area of <see cref="AspectWidth"/>:<see cref="AspectHeight"/> is fitted into it.</summary>
+    public bool FillWindow { get; init; }
+
+    /// <summary>The game area's aspect (portrait 9:16) when it does not fill the window; it is fitted into the window and centred.</summary>
     public int AspectWidth { get; init; } = GameAreaFit.DefaultAspectWidth;
     public int AspectHeight { get; init; } = GameAreaFit.DefaultAspectHeight;
 

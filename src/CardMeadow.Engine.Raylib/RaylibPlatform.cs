@@ -58,6 +58,7 @@ public sealed class RaylibPlatform : IPlatform
             SystemBrowser.Open(uri, _options.Log);
     }
 
-    private void RefreshFit() =>
-        Fit = GameAreaFit.Compute(Rl.GetScreenWidth(), Rl.GetScreenHeight(), _options.AspectWidth, _options.AspectHeight);
+    private void RefreshFit() => Fit = _options.FillWindow
+        ? GameAreaFit.Whole(Rl.GetScreenWidth(), Rl.GetScreenHeight())
+        : GameAreaFit.Compute(Rl.GetScreenWidth(), Rl.GetScreenHeight(), _options.AspectWidth, _options.AspectHeight);
 }

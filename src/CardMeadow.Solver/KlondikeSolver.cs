@@ -30,6 +30,6 @@ public static class KlondikeSolver
             run.Shorten();
             solution = SolutionBuilder.Build(start, run.Path!, drawCount, order);
         }
-        return new SolveResult(outcome, solution, run.Nodes, Stopwatch.GetElapsedTime(started)) { DecideNodes = decideNodes, DecideElapsed = decideElapsed };
+        return new SolveResult(outcome, solution, run.Nodes, Stopwatch.GetElapsedTime(started)) { DecideNodes = decideNodes, DecideElapsed = decideElapsed, NodesBySearch = run.NodesBySearch, DecidedBy = run.DecidedBy };
     }
 }

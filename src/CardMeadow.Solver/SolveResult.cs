@@ -13,4 +13,10 @@ public sealed record SolveResult(SolveOutcome Outcome, IReadOnlyList<Move> Solut
     public long DecideNodes { get; init; }
 
     public TimeSpan DecideElapsed { get; init; }
+
+    /// <summary>The search that decided the table ("blockage" when none was needed); null when undecided.</summary>
+    public string? DecidedBy { get; init; }
+
+    /// <summary>The nodes of each search the solve ran, for finding out why a deal stays undecided.</summary>
+    public IReadOnlyList<SearchNodes> NodesBySearch { get; init; } = [];
 }

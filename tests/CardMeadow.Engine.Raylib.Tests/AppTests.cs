@@ -8,11 +8,12 @@ public sealed class AppTests : IDisposable
     public void Dispose() => _dir.Delete(recursive: true);
 
     [Theory]
-    [InlineData(540, 960, "none")]
-    [InlineData(1000, 1000, "pillarbox")]
-    [InlineData(900, 500, "pillarbox")]
-    [InlineData(600, 1200, "letterbox")]
-    public void The_window_shows_the_scene_in_a_centred_portrait_area(int width, int height, string bars)
+    [InlineData(540, 960)]
+    [InlineData(1000, 1000)]
+    [InlineData(900, 600)]
+    [InlineData(600, 1200)]
+    [InlineData(300, 400)]
+    public void The_table_fills_the_whole_window_whatever_its_shape(int width, int height)
     {
         Display.SkipUnlessAvailable();
         var png = Path.Combine(_dir.FullName, "shots", $"{width}x{height}.png");
@@ -22,31 +23,16 @@ public sealed class AppTests : IDisposable
 
         Assert.True(exitCode == 0, $"exit code {exitCode}:\n{output}");
         var shot = Screenshot.Load(png) ?? throw new Xunit.Sdk.XunitException($"No readable PNG at {png}:\n{output}");
-        Assert.Equal((width, height), (shot.Width, shot.Height));
+        // A window asked smaller than the least size opens at the least size.
+        var (w, h) = (Math.Max(width, Varnak.TableLayout.MIN_WINDOW_WIDTH), Math.Max(height, Varnak.TableLayout.MIN_WINDOW_HEIGHT));
+        Assert.Equal((w, h), (shot.Width, shot.Height));
         Assert.True(Pixels.DistinctColours(shot) >= 40, "the table with its cards draws many colours");
 
-        var fit = GameAreaFit.Compute(width, height);
-        // The table's felt in the middle of the game area, below the cards and above the bottom bar.
-        var felt = shot.PixelAt(fit.X + fit.Width / 2, fit.Y + fit.Height * 11 / 20);
+        // The table's felt in the middle of the window, below the cards and above the bottom bar, reaches the edges: no dark bars.
+        var felt = shot.PixelAt(w / 2, h * 11 / 20);
         static float Brightness(Color c) => c.R + c.G + c.B;
-        switch (bars)
-        {
-            case "none":
-                Assert.False(fit.HasBars);
-                foreach (var edge in new[] { shot.PixelAt(1, height / 2), shot.PixelAt(width - 2, height / 2) })
-                    Assert.True(Brightness(edge) > Brightness(felt) * 0.6f, $"without bars the window's edge shows the table, not a dark bar ({edge.ToHex()})");
-                break;
-            case "pillarbox":
-                var left = shot.PixelAt(2, height / 2);
-                Assert.True(Pixels.Near(left, shot.PixelAt(2, 10)) && Pixels.Near(left, shot.PixelAt(width - 3, height / 2)), "the bars left and right are one even colour");
-                Assert.True(Brightness(left) < Brightness(felt), "the bars are darker than the table");
-                break;
-            case "letterbox":
-                var top = shot.PixelAt(width / 2, 2);
-                Assert.True(Pixels.Near(top, shot.PixelAt(10, 2)) && Pixels.Near(top, shot.PixelAt(width / 2, height - 3)), "the bars above and below are one even colour");
-                Assert.True(Brightness(top) < Brightness(felt), "the bars are darker than the table");
-                break;
-        }
+        foreach (var edge in new[] { shot.PixelAt(1, h / 2), shot.PixelAt(w - 2, h / 2) })
+            Assert.True(Brightness(edge) > Brightness(felt) * 0.6f, $"the window's edge shows the table, not a dark bar ({edge.ToHex()})");
     }
 
     [Fact]

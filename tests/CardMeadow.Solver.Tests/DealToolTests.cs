@@ -46,28 +46,48 @@ public sealed class DealToolTests
         Assert.StartsWith("dealtool: cannot read", error.ToString());
     }
 
-    [Fact]
-    public void Solve_reports_each_deal_and_skips_bad_lines_with_their_number()
+    /// <summary>Runs <c>dealtool solve</c> on a file of these lines: the exit code, the output lines and the error text.</summary>
+    private static (int Exit, string[] Lines, string Error) Solve(string file, params string[] options)
     {
         string path = Path.GetTempFileName();
         try
         {
-            var deal = Deal.Shuffle(new DealRandom(1));
-            File.WriteAllText(path, $"{DealListFormat.FormatLine(deal, 100)}\n[1,2,3]\nnot json\n{deal}\n");
+            File.WriteAllText(path, file);
             var (output, error) = (new StringWriter(), new StringWriter());
-            // A tiny budget: this is about the report, not the answers.
-            int exit = ToolMain.Run(["solve", path, "--budget-nodes", "500"], output, error);
-            Assert.Equal(1, exit);
-            Assert.Equal(["line 2: not a deal: has 3 numbers, a deal needs 52", "line 3: not a deal: not a JSON array of integers"], error.ToString().TrimEnd().Split('\n'));
-            var lines = output.ToString().TrimEnd().Split('\n');
-            Assert.StartsWith("line 1: ", lines[0]);
-            Assert.StartsWith("line 4: ", lines[1]);
-            Assert.StartsWith("2 deals (draw 1)", lines[2]);
+            int exit = ToolMain.Run(["solve", path, .. options], output, error);
+            return (exit, output.ToString().TrimEnd().Split('\n'), error.ToString());
         }
         finally
         {
             File.Delete(path);
         }
+    }
+
+    [Fact]
+    public void Solve_reports_each_deal_and_skips_bad_lines_with_their_number()
+    {
+        var deal = Deal.Shuffle(new DealRandom(1));
+        // A tiny budget: this is about the report, not the answers.
+        var (exit, lines, error) = Solve($"{DealListFormat.FormatLine(deal, 100)}\n[1,2,3]\nnot json\n{deal}\n", "--budget-nodes", "500");
+        Assert.Equal(1, exit);
+        Assert.Equal(["line 2: not a deal: has 3 numbers, a deal needs 52", "line 3: not a table: Not a pile line: 'not json'."], error.TrimEnd().Split('\n'));
+        Assert.StartsWith("line 1: ", lines[0]);
+        Assert.StartsWith("line 4: ", lines[1]);
+        Assert.StartsWith("2 deals (draw 1)", lines[2]);
+    }
+
+    [Fact]
+    public void Solve_reads_tables_in_the_text_form_the_game_logs()
+    {
+        // The seven of hearts lies for good on the eight of spades; the same table with the seven in the waste is won.
+        string lost = Tables.AllUpText("c0: 9H 9D 2H 8C | 8S 7H", restInStock: true).Replace('\n', ';');
+        string won = Tables.AllUpText("c0: 9H 9D 2H 8C | 8S; waste: 7H", restInStock: true).Replace('\n', ';');
+        var (exit, lines, error) = Solve($"{lost}\n{won}\nc0: KS\n", "--budget-nodes", "100000");
+        Assert.Equal(1, exit);
+        Assert.Matches("^line 3: not a table: Pile .* is missing", error);
+        Assert.StartsWith("line 1: Lost in ", lines[0]);
+        Assert.StartsWith("line 2: Won in ", lines[1]);
+        Assert.StartsWith("2 tables (draw 1): won 1, lost 1, unknown 0", lines[2]);
     }
 
     [Fact]

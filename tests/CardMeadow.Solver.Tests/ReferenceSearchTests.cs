@@ -131,14 +131,14 @@ public sealed class ReferenceSearchTests
         new(new MoveGenerator(draw, RecycleOrder.Reversed, postponeFoundation: true), SolverState.From(table, talonAsSet: draw == 1), new TranspositionTable(20, false));
 
     /// <summary>The verdict of a search of every move (out of budget where it is too slow to be sure).</summary>
-    private static SearchEnd ReferenceEnd(Position table, int draw)
+    internal static SearchEnd ReferenceEnd(Position table, int draw)
     {
         var reference = new DepthFirstSearch(new MoveGenerator(draw, RecycleOrder.Reversed, false) { Unpruned = true }, SolverState.From(table, talonAsSet: false), new TranspositionTable(20, false));
         return reference.Run(new SearchLimits(200_000, long.MaxValue, default));
     }
 
     /// <summary>Up to 10 cards of each suit off their foundations, dealt at random to the talon and the columns.</summary>
-    private static Position RandomEndgame(DealRandom random)
+    internal static Position RandomEndgame(DealRandom random)
     {
         var heights = Enumerable.Range(0, 4).Select(_ => 13 - random.NextInt(11)).ToArray();
         var off = Enumerable.Range(1, 52).Where(card => Cards.Rank(card) > heights[Cards.Suit(card) - 1]).OrderBy(_ => random.NextInt(1 << 20)).ToList();

@@ -61,6 +61,23 @@ public sealed class SolverTests
         Assert.True(won >= 4, $"only {won} of 8 deals (seed {seed}) solved");
     }
 
+    [Theory]
+    [InlineData(1)]
+    [InlineData(3)]
+    public void The_nodes_of_each_search_add_up_to_the_solve(int draw)
+    {
+        // Deal 64 of the benchmark set is not decided in 300,000 nodes; every search gets its share.
+        var random = new DealRandom(20260101);
+        for (int skipped = 0; skipped < 64; skipped++)
+            Deal.Shuffle(random);
+        var result = KlondikeSolver.Solve(Deal.Shuffle(random), draw, SolveBudget.Nodes(300_000), TestContext.Current.CancellationToken);
+        Assert.Equal(SolveOutcome.Unknown, result.Outcome);
+        Assert.Null(result.DecidedBy);
+        Assert.Equal(result.Nodes, result.NodesBySearch.Sum(s => s.Nodes));
+        string[] expected = draw == 1 ? ["greedy", "careful", "bold", "prover"] : ["greedy", "careful", "bold", "draw one", "prover"];
+        Assert.Equal(expected, result.NodesBySearch.Where(s => s.Nodes > 0).Select(s => s.Search));
+    }
+
     [Fact]
     public void Solving_stops_when_cancelled()
     {

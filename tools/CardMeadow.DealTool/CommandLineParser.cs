@@ -8,7 +8,7 @@ internal static class CommandLineParser
     public const string Usage = """
         usage:
           dealtool generate [--seed N] [--out DIR] [--threads N]
-          dealtool solve FILE [--draw 1|3] [--budget-ms N | --budget-nodes N]
+          dealtool solve FILE [--draw 1|3] [--budget-ms N | --budget-nodes N]   (FILE: deals, or tables with ';' between piles)
           dealtool bench [--draw 1|3] [--count 300] [--seed N] [--budget-ms 10000] [--shorten-nodes 100000]
         """;
 

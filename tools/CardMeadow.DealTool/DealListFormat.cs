@@ -48,6 +48,27 @@ internal static class DealListFormat
         return Deal.Validate(ids) is { } problem ? (null, problem) : (new Deal(ids), null);
     }
 
+    /// <summary>
+    /// The table of one line of a file to solve: a deal as in the lists, or any table in the solver's text form
+    /// with its piles joined by ';' (as the game logs a table it found lost). Null with the reason when neither.
+    /// </summary>
+    public static (Position? Table, string? Error) ParseTable(string line)
+    {
+        if (line.TrimStart().StartsWith('['))
+        {
+            var (deal, error) = ParseDeal(line);
+            return deal is null ? (null, $"not a deal: {error}") : (Position.FromDeal(deal), null);
+        }
+        try
+        {
+            return (Position.Parse(line), null);
+        }
+        catch (FormatException e)
+        {
+            return (null, $"not a table: {e.Message}");
+        }
+    }
+
     /// <summary>The lines of a file as the game reads them: split at LF, the empty piece after the final LF dropped.</summary>
     public static List<string> ReadLines(string path)
     {

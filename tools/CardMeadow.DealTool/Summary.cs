@@ -34,6 +34,9 @@ internal static class Summary
         return string.Create(CultureInfo.InvariantCulture, $"n={steps.Count} min {sorted[0]} median {Percentile(sorted, 0.5)} max {sorted[^1]} | {buckets}");
     }
 
+    /// <summary>"greedy 734000, prover 6100000, ..." in the order the searches first ran.</summary>
+    public static string NodesBySearch(SolveResult result) => string.Join(", ", result.NodesBySearch.Select(s => $"{s.Search} {s.Nodes}"));
+
     public static string Milliseconds(TimeSpan time) => time.TotalMilliseconds.ToString(time.TotalMilliseconds < 10 ? "0.00" : "0", CultureInfo.InvariantCulture) + " ms";
 
     public static string Outcomes(IEnumerable<SolveOutcome> outcomes)

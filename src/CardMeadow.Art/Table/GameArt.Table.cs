@@ -17,6 +17,9 @@ public sealed partial class GameArt
     /// <summary>A glow around a card-sized outline, drawn over the stock while it pulses.</summary>
     public Sprite SlotHalo { get; private set; } = null!;
 
+    /// <summary>A card's soft shadow, drawn under a run the player drags, so it seems lifted off the table.</summary>
+    public Sprite DragShadow { get; private set; } = null!;
+
     /// <summary>A small star of light, about a fifth of a card wide.</summary>
     public Sprite Sparkle { get; private set; } = null!;
 
@@ -32,7 +35,10 @@ public sealed partial class GameArt
         var haloOrigin = CardSpriteFrame.OriginPx - CardSpriteFrame.CardRect.Min + new Vector2(margin);
         atlas.Add("slot_halo", CardSpriteFrame.CardWidthPx + 2 * margin, CardSpriteFrame.CardHeightPx + 2 * margin, haloOrigin, Ppu, SlotPainter.Halo);
         atlas.AddCentred("sparkle", SlotPainter.SparkleSize, SlotPainter.SparkleSize, Ppu, SlotPainter.Sparkle);
+        var shadowMargin = SlotPainter.ShadowMargin;
+        var shadowOrigin = CardSpriteFrame.OriginPx - CardSpriteFrame.CardRect.Min + new Vector2(shadowMargin);
+        atlas.Add("drag_shadow", CardSpriteFrame.CardWidthPx + 2 * shadowMargin, CardSpriteFrame.CardHeightPx + 2 * shadowMargin, shadowOrigin, Ppu, SlotPainter.DragShadow);
         var sprites = Build(atlas);
-        (StockSlot, FoundationSlot, ColumnSlot, SlotHalo, Sparkle) = (sprites[0], sprites[1], sprites[2], sprites[3], sprites[4]);
+        (StockSlot, FoundationSlot, ColumnSlot, SlotHalo, Sparkle, DragShadow) = (sprites[0], sprites[1], sprites[2], sprites[3], sprites[4], sprites[5]);
     }
 }

@@ -17,6 +17,9 @@ internal static class SlotPainter
 
     public const int SparkleSize = 72;
 
+    /// <summary>The blank around the card shape in the drag shadow's picture, room for its blur.</summary>
+    public const int ShadowMargin = 40;
+
     private static Vector2 Centre => new(CardSpriteFrame.CardRect.Center.X, CardSpriteFrame.CardRect.Center.Y);
 
     public static void Outline(Picture picture)
@@ -61,6 +64,14 @@ internal static class SlotPainter
         var ring = new PathBuilder().AddPath(outer).AddPath(PathMath.Mirror(inner, HaloMargin + card.Width / 2)).Build();
         picture.DrawShadow(ring, new Shadow(Vector2.Zero, 12, new Color(1, 0.9f, 0.55f, 0.95f)));
         picture.Stroke(shape, new Color(1, 0.96f, 0.8f, 0.9f), new StrokeStyle(3.5f));
+    }
+
+    /// <summary>A card-shaped shadow blurred over most of <see cref="ShadowMargin"/>, in a picture that much larger on every side.</summary>
+    public static void DragShadow(Picture picture)
+    {
+        var card = CardSpriteFrame.CardRect;
+        var shape = VectorPath.RoundedRect(ShadowMargin, ShadowMargin, card.Width, card.Height, CardSpriteFrame.CornerRadiusPx);
+        picture.DrawShadow(shape, new Shadow(Vector2.Zero, 30, new Color(0, 0, 0, 0.5f)));
     }
 
     public static void Sparkle(Picture picture)

@@ -10,6 +10,7 @@ public sealed partial class PlayerStorageMgr
     public const string DRAWTHREECARD = "DRAWTHREECARD";
     public const string USELEFTHAND = "USELEFTHAND";
     public const string USELARGERTEXTCARD = "USELARGERTEXTCARD";
+    public const string TABLEVERDICTS = "TABLEVERDICTS";
     public const string ANIMATIONSPEED = "ANIMATIONSPEED";
     public const string CARDTHEME = "CARDTHEME";
     public const string CARDBACK = "CARDBACK";
@@ -55,6 +56,9 @@ public sealed partial class PlayerStorageMgr
 
     // The game in progress (the table model as JSON), kept through a restart until the game ends.
     public const string KEY_GAME_IN_PROGRESS = "keyGameInProgress";
+
+    // The list and line of the last new deal ("easy:9"), so the next new deal is another one.
+    public const string KEY_LAST_DEAL = "keyLastDeal";
 
     // Today's records.
     public const string TODAY_ONE_DEAL_GAME_DATA = "TODAYONEDEALGAMEDATA";

@@ -42,6 +42,8 @@ public sealed partial class PlayerStorageMgr
     public bool isDrawThreeCard { get => m_bDrawThreeCards; set { m_bDrawThreeCards = value; SaveBool(DRAWTHREECARD, value); } }
     public bool isUseLeftHand { get => m_bUseLeftHand; set { m_bUseLeftHand = value; SaveBool(USELEFTHAND, value); } }
     public bool isLargerTextCard { get => m_bLargerTextCard; set { m_bLargerTextCard = value; SaveBool(USELARGERTEXTCARD, value); } }
+    /// <summary>Whether the game says when its solver has proven the table can no longer be won (on unless the player wants the classic game).</summary>
+    public bool isTableVerdicts { get => m_bTableVerdicts; set { m_bTableVerdicts = value; SaveBool(TABLEVERDICTS, value); } }
     public float animationSpeed { get => m_fAnimationSpeed; set { m_fAnimationSpeed = value; SaveFloat(ANIMATIONSPEED, value); } }
     public int cardTheme { get => m_nCardTheme; set { m_nCardTheme = value; SaveInt(CARDTHEME, value); } }
     public int cardBack { get => m_nCardBack; set { m_nCardBack = value; SaveInt(CARDBACK, value); } }

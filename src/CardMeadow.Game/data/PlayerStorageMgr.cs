@@ -16,6 +16,7 @@ public sealed partial class PlayerStorageMgr : TSingleton<PlayerStorageMgr>
     public bool m_bDrawThreeCards;
     public bool m_bUseLeftHand;
     public bool m_bLargerTextCard;
+    public bool m_bTableVerdicts = true;
     public float m_fAnimationSpeed = 1f;
     public int m_nCardTheme;
     public int m_nCardBack;
@@ -74,6 +75,7 @@ public sealed partial class PlayerStorageMgr : TSingleton<PlayerStorageMgr>
         m_bDrawThreeCards = store.GetInt(DRAWTHREECARD, 0) != 0;
         m_bUseLeftHand = store.GetInt(USELEFTHAND, 0) != 0;
         m_bLargerTextCard = store.GetInt(USELARGERTEXTCARD, 0) != 0;
+        m_bTableVerdicts = store.GetInt(TABLEVERDICTS, 1) != 0;
         m_fAnimationSpeed = store.GetFloat(ANIMATIONSPEED, 1f);
         m_nCardTheme = store.GetInt(CARDTHEME, 0);
         m_nCardBack = store.GetInt(CARDBACK, 0);

@@ -60,6 +60,7 @@ public sealed partial class Card
                 run[k].GameObject.LocalPosition += step;
                 run[k].SetOrder(DRAG_ORDER + k, false);
             }
+            GameManager.Instance!.dragShadow.Follow(run);
         }
         lastMousePosition = world;
         m_bHasLastMouse = true;
@@ -70,13 +71,14 @@ public sealed partial class Card
         if (!touchedThis) return;
         touchedThis = false;
         m_bHasLastMouse = false;
+        GameManager.Instance!.dragShadow.Hide();
         lastMousePosition = Vector3.Zero;
         var run = GetSelfAndNextCards();
         foreach (var c in run) c.SetOrder(c.oldOrder, false);
 
         if (Vector3.Distance(GameObject.LocalPosition, beginPos) > TAP_TOLERANCE)
         {
-            if (CheckPlaceDest(true) || CheckPlaceTable(true)) return;
+            if (CheckPlaceByOverlap()) return;
             for (var k = 0; k < run.Count; k++) run[k].SetPos(run[k].oldPos, true, k);
         }
         else

@@ -123,6 +123,9 @@ public sealed partial class Card : Behaviour
 
     public void SetPos(Vector3 p, bool anim, int addOrder = 0, int nDestIndex = -1) => SetPos(p.X, p.Y, p.Z, anim, addOrder, nDestIndex);
 
+    /// <summary>Moves the resting place: a card in flight flies on to it, a held card goes back to it when let go.</summary>
+    public void Retarget(Vector3 p) => oldPos = p;
+
     private IEnumerator<Wait> MoveRoutine()
     {
         while (Vector3.DistanceSquared(GameObject.LocalPosition, oldPos) >= 1e-10f)

@@ -10,13 +10,17 @@ public readonly record struct DealRequest(
     bool RandomDeal,
     int ModeWins,
     int TotalWins,
-    IReadOnlyList<int> Difficulty);
+    IReadOnlyList<int> Difficulty,
+    string PreviousList = "",
+    int PreviousLine = -1);
 
 /// <summary>
 /// Chooses the deal of a new game: the day's challenge line, a shuffle when the win rate asks for one, a line of the
-/// easy list for a player with few wins (line 8 for the very first game), a random line of the winnable draw-three
-/// list, or, in draw one, a line of a difficulty bucket of the winnable list drawn by the player's wins. A line that is
-/// missing or unusable, or a bucket that cannot be used, gives a shuffle, labelled as one.
+/// easy list for a player with few wins (line 8 for the very first game, then the next line at each new deal until the
+/// first win), a random line of the winnable draw-three list, or, in draw one, a line of a difficulty bucket of the
+/// winnable list drawn by the player's wins. A new deal is never the line just played (<see cref="DealRequest.PreviousList"/>
+/// and <see cref="DealRequest.PreviousLine"/>): only a replay deals it again. A line that is missing or unusable, or a
+/// bucket that cannot be used, gives a shuffle, labelled as one.
 /// </summary>
 public sealed class DealPicker
 {
@@ -50,13 +54,27 @@ public sealed class DealPicker
         {
             var name = three ? "easy3" : "easy";
             var easy = _readList(name);
-            var index = request.TotalWins == 0 ? GameRules.EASY_FIRST_LINE : random.Next(0, Math.Max(1, easy.Count));
+            var last = Previous(request, name);
+            var index = request.TotalWins > 0 ? PickLine(random, easy.Count, last)
+                : last >= 0 && easy.Count > 0 ? (last + 1) % easy.Count
+                : GameRules.EASY_FIRST_LINE;
             return FromList(name, easy, index, random);
         }
-        if (three) return FromList("win3", Win3Lines, random.Next(0, Math.Max(1, Win3Lines.Count)), random);
+        if (three) return FromList("win3", Win3Lines, PickLine(random, Win3Lines.Count, Previous(request, "win3")), random);
         var bucket = ChooseDifficultyBucket(request.Difficulty, request.ModeWins, random.Next(0, 100));
         if (bucket < 0 || StepNums[bucket] < 1) return Shuffle(random);
-        return FromList("win", WinLines, random.Next(0, StepNums[bucket]), random);
+        return FromList("win", WinLines, PickLine(random, StepNums[bucket], Previous(request, "win")), random);
+    }
+
+    /// <summary>The line of <paramref name="list"/> just played, or -1 when the last deal came from elsewhere.</summary>
+    private static int Previous(DealRequest request, string list) => request.PreviousList == list ? request.PreviousLine : -1;
+
+    /// <summary>A uniform line of the first <paramref name="count"/>, other than <paramref name="exclude"/> when there is another.</summary>
+    public static int PickLine(Random random, int count, int exclude)
+    {
+        if (exclude < 0 || exclude >= count || count < 2) return random.Next(0, Math.Max(1, count));
+        var index = random.Next(0, count - 1);
+        return index >= exclude ? index + 1 : index;
     }
 
     /// <summary>

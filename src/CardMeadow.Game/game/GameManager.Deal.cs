@@ -88,6 +88,7 @@ public sealed partial class GameManager
         else
         {
             var choice = ChooseDeal(type);
+            if (type == DealType.Play) Engine.Store.SetString(PlayerStorageMgr.KEY_LAST_DEAL, choice.Source + ":" + choice.Line);
             Model.Deal = choice;
             m_listCurrentGameCards.Clear();
             m_listCurrentGameCards.AddRange(choice.Ids);
@@ -110,6 +111,7 @@ public sealed partial class GameManager
     {
         var storage = PlayerStorageMgr.S;
         var data = DataManager.S!;
+        var last = Engine.Store.GetString(PlayerStorageMgr.KEY_LAST_DEAL, "").Split(':');
         var request = new DealRequest(
             type,
             storage.m_bDrawThreeCards,
@@ -117,7 +119,9 @@ public sealed partial class GameManager
             type == DealType.Play && data.NextGameIsRandomDeal(),
             Engine.Store.GetInt(PlayerStorageMgr.KEY_GAME_WINS + storage.GetDealSuffix(), 0),
             storage.m_nTotalWinCount,
-            KaGameConfig.Current?.GetGameDifficulty() ?? []);
+            KaGameConfig.Current?.GetGameDifficulty() ?? [],
+            last[0],
+            last.Length == 2 && int.TryParse(last[1], out var line) ? line : -1);
         return m_dealPicker.Choose(request, Random);
     }
 

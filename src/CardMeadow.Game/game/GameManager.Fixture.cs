@@ -22,4 +22,17 @@ public sealed partial class GameManager
         RebuildViews();
         AfterChange();
     }
+
+    /// <summary>Holds a card and the cards on it lifted by <paramref name="by"/> (table units), as a drag does, with the drag's shadow. For previews.</summary>
+    public void LiftRun(string card, System.Numerics.Vector2 by)
+    {
+        var (id, _) = TableText.ParseCard(card);
+        var run = View(id).GetSelfAndNextCards();
+        for (var k = 0; k < run.Count; k++)
+        {
+            run[k].GameObject.LocalPosition += new System.Numerics.Vector3(by, 0);
+            run[k].SetOrder(Card.DRAG_ORDER + k, false);
+        }
+        dragShadow.Follow(run);
+    }
 }

@@ -87,7 +87,7 @@ public sealed partial class GameManager
         }
         if (Input.ControlHeld && Input.GetKeyDown(Key.Z)) EventSystem.S.Send(eGameMessage.ClickUndo);
         if (!Input.ControlHeld && Input.GetKeyDown(Key.H)) EventSystem.S.Send(eGameMessage.ClickShowHint);
-        if (!Input.ControlHeld && Input.GetKeyDown(Key.N)) NewDealFromKeyboard();
+        if (!Input.ControlHeld && Input.GetKeyDown(Key.N)) NewDeal();
         if (Input.GetKeyDown(Key.Enter) && IsAutoFinishOffered) OnAutoFinish();
     }
 

@@ -177,8 +177,8 @@ public sealed partial class GameManager
 
     private void TriggerInputBlock(bool open) => Ui?.TriggerBlockPanel(open);
 
-    /// <summary>N on the keyboard: the in-game menu's "New Deal", as a keyboard player expects it.</summary>
-    private void NewDealFromKeyboard()
+    /// <summary>The in-game menu's "New Deal" (N on the keyboard, and the way on from a table that can no longer be won).</summary>
+    public void NewDeal()
     {
         SaveLoseData();
         BackToMenu(0, false);

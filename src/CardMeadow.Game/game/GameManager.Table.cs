@@ -5,26 +5,24 @@ namespace Varnak;
 
 public sealed partial class GameManager
 {
-    /// <summary>Fits the table to the screen: scale and vertical place of the root.</summary>
-    public void calcOffset()
-    {
-        var (s, position) = Layout.Fit(Engine.Screen.Width, Engine.Screen.Height);
-        GameObject.LocalScale = new Vector3(s, s, 1);
-        GameObject.LocalPosition = position;
-        m_nFittedScreenVersion = Engine.Screen.Version;
-    }
-
-    private int m_nFittedScreenVersion = -1;
-
-    /// <summary>Where card <paramref name="index"/> of a column rests: below the anchor by the offsets of the cards under it, by their faces in the model.</summary>
+    /// <summary>
+    /// Where card <paramref name="index"/> of a column rests: below the anchor by the offsets of the cards under it, by
+    /// their faces in the model, squeezed when the column would run past the table's bottom. An index past the top
+    /// card is where one more face-up card would go.
+    /// </summary>
     public Vector3 ColumnCardPosition(int column, int index)
     {
         var anchor = tableTransforms[column].LocalPosition;
-        var y = anchor.Y;
+        return new Vector3(anchor.X, anchor.Y - ColumnOffsets(column, index + 1)[index], anchor.Z);
+    }
+
+    /// <summary>The offsets below the anchor of a column's cards, padded with face-up cards to at least <paramref name="count"/>.</summary>
+    private float[] ColumnOffsets(int column, int count = 0)
+    {
         var cards = Model.Column(column);
-        var large = PlayerStorageMgr.S.m_bLargerTextCard;
-        for (var j = 0; j < index && j < cards.Count; j++) y -= TableLayout.OffsetBelow(Model.IsFaceUp(cards[j]), large);
-        return new Vector3(anchor.X, y, anchor.Z);
+        var faces = new bool[Math.Max(count, cards.Count)];
+        for (var j = 0; j < faces.Length; j++) faces[j] = j >= cards.Count || Model.IsFaceUp(cards[j]);
+        return Layout.ColumnOffsets(faces, PlayerStorageMgr.S.m_bLargerTextCard);
     }
 
     /// <summary>Fans the top three waste cards out, the top one rightmost.</summary>
@@ -88,13 +86,12 @@ public sealed partial class GameManager
         foreach (var dest in destLists) foreach (var c in dest) c.RefreshRes();
     }
 
-    /// <summary>After the print size changed, re-lays every column at once with the new offsets.</summary>
+    /// <summary>After the print size changed, fits the layout to it (its spacing, and in a landscape window its card size) and re-lays every card at once.</summary>
     public void RefreshTableList()
     {
         if (m_bLargerTextCard == PlayerStorageMgr.S.m_bLargerTextCard) return;
         m_bLargerTextCard = PlayerStorageMgr.S.m_bLargerTextCard;
-        for (var c = 0; c < TABLE_COLS; c++)
-            for (var i = 0; i < tableLists[c].Count; i++) tableLists[c][i].SetPos(ColumnCardPosition(c, i), false);
+        calcOffset();
     }
 
     public Card? FindCard(CardInfo info) => allCards.FirstOrDefault(c => c.cardInfo.Equals(info));
@@ -129,17 +126,17 @@ public sealed partial class GameManager
     public void ApplyHandLayout()
     {
         var left = PlayerStorageMgr.S.m_bUseLeftHand;
-        var y = pileGO.LocalPosition.Y;
+        var y = Layout.TopRowY;
         pileGO.LocalPosition = new Vector3(Layout.PileX(left), y, 0);
         foreach (var c in pileList) c.SetPos(pileGO.LocalPosition, false);
         for (var i = 0; i < TOTAL_SUITS; i++)
         {
             var anchor = destTransforms[i];
-            anchor.LocalPosition = new Vector3(Layout.DestX(i, left), anchor.LocalPosition.Y, 0);
+            anchor.LocalPosition = new Vector3(Layout.DestX(i, left), y, 0);
             foreach (var c in destLists[i]) c.SetPos(anchor.LocalPosition, false);
         }
         for (var i = 0; i < transTransforms.Length; i++)
-            transTransforms[i].LocalPosition = new Vector3(Layout.TransX(i, left), transTransforms[i].LocalPosition.Y, 0);
+            transTransforms[i].LocalPosition = new Vector3(Layout.TransX(i, left), y, 0);
         RefreshTransList(false);
     }
 

@@ -78,6 +78,13 @@ public sealed partial class GameManager
             return;
         }
         touchTimer = TOUCH_CD;
+        UndoLastStep();
+    }
+
+    /// <summary>The undo itself, without the player's guards: the rewind to a winnable table takes several in a row.</summary>
+    public void UndoLastStep()
+    {
+        if (Model.UndoRecords.Count == 0) return;
         SetLoseUI(false);
         var outcome = Model.Undo();
         ShowOutcome(outcome);

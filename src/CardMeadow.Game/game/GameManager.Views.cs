@@ -53,6 +53,8 @@ public sealed partial class GameManager
             card.ShowInPile(outcome.To, Model.IndexOf(outcome.Cards[k]), k);
         }
         if (outcome.Uncovered != 0) View(outcome.Uncovered).SetFront(true, 0);
+        // A column that grew past the table's bottom, or shrank, spaces its cards anew.
+        RelayColumns(animate: true);
         RefreshCards(outcome.Kind != MoveKind.Recycle);
     }
 
@@ -105,6 +107,7 @@ public sealed partial class GameManager
     /// <summary>Destroys every card object and empties every pile list.</summary>
     private void ClearCards()
     {
+        dragShadow.Hide();
         foreach (var c in allCards) c.GameObject.Destroy();
         allCards.Clear();
         Array.Clear(m_cardById);

@@ -10,6 +10,9 @@ public sealed partial class GameManager
     public const float WIN_ANIM_2D_TIME = 3f;
     public const int WATERFALL_ID = 7;
 
+    /// <summary>How far the circle swells when it breathes.</summary>
+    public const float BREATHE_SCALE = 1.12f;
+
     /// <summary>How long the cards take to swing into a figure's pose.</summary>
     private const float POSE_TIME = 0.35f;
 
@@ -30,6 +33,10 @@ public sealed partial class GameManager
             return 0;
         }
         cardsContainer.Position = Vector3.Zero;
+        // The figures are drawn for the phone-shaped table; a larger table (a landscape window) shows them as large.
+        var k = Layout.FigureScale;
+        cardsContainer.LocalScale = new Vector3(k, k, 1);
+        cardsContainer.GetComponent<ScaleAction>()!.scaleTo = BREATHE_SCALE * k;
         switch (id)
         {
             case 0: WinAnim2D_1(); break;

@@ -53,6 +53,7 @@ public sealed partial class GameManager : Behaviour, ICardTable
     public GameObject[] tableTransforms = new GameObject[TABLE_COLS];
     public BoxCollider2D[] tableColliders = new BoxCollider2D[TABLE_COLS];
     public GameObject cardsContainer = null!;
+    public DragShadow dragShadow = null!;
     public Prefab cardTemplate = null!;
     public SpriteRenderer m_RawImageBG = null!;
     public GameObject m_goHideInMenu = null!;

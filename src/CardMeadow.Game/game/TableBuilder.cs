@@ -64,10 +64,12 @@ public static class TableBuilder
                 manager.tableColliders[c] = AddBox(anchor, layout, enabled: false);
             }
             manager.cardsContainer = scene.CreateObject("CardsContainer", root);
+            manager.dragShadow = scene.CreateObject("DragShadow", root).AddComponent<DragShadow>();
+            manager.dragShadow.Build(art.DragShadow);
             manager.cardsContainer.AddComponent<Rotate>();
             var breathe = manager.cardsContainer.AddComponent<ScaleAction>();
             breathe.scaleTime = 0.5f;
-            breathe.scaleTo = 1.12f;
+            breathe.scaleTo = GameManager.BREATHE_SCALE;
             foreach (var (corner, x, y) in new[] { ("topLeft", -0.95f, 1.55f), ("topRight", 0.95f, 1.55f), ("bottomRight", 0.95f, -1.55f), ("bottomLeft", -0.95f, -1.55f) })
             {
                 var c = scene.CreateObject(corner, manager.cardsContainer);
@@ -77,6 +79,7 @@ public static class TableBuilder
             var canvas = UIMgr.current?.m_goCanvas.GetComponent<CardMeadow.Engine.UI.Canvas>()
                 ?? throw new InvalidOperationException("The table's screen parts need the UI canvas.");
             TableHud.Build(manager, canvas);
+            TableVerdicts.Attach(manager, manager.m_goHideInMenu.GetComponent<CardMeadow.Engine.UI.RectTransform>()!);
         }));
         return manager!;
     }

@@ -14,6 +14,12 @@ public static class MRJni
     /// </summary>
     public static bool isPausedByApp;
 
+    /// <summary>
+    /// Whether a messenger share can reach anyone: a host with a messenger sets it. The desktop has none, so the game
+    /// does not offer the invitation there (its Share would do nothing).
+    /// </summary>
+    public static bool isMessengerShareOn;
+
     /// <summary>The test switch of the top panel's developer button.</summary>
     public const string TEST_BUTTON = "TestButton";
 
@@ -22,6 +28,7 @@ public static class MRJni
     static MRJni() => SingletonRegistry.Register(() =>
     {
         isPausedByApp = false;
+        isMessengerShareOn = false;
         s_testsOn.Clear();
     });
 

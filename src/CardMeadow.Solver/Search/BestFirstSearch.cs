@@ -71,7 +71,7 @@ internal sealed class BestFirstSearch(MoveGenerator generator, SearchLimits limi
                 continue;
             }
             int bound = LowerBound.Of(child, generator.DrawCount);
-            if (childCost + bound >= BestSteps || !table.Visit(child.KeyWith(held.After(next)), childCost))
+            if (childCost + bound >= BestSteps || (next.IsToColumn && Blockage.IsCertainAfter(child, next)) || !table.Visit(child.KeyWith(held.After(next)), childCost))
                 continue;
             long priority = Priority(child, childCost, bound);
             _open.Enqueue(new Edge(index, next, childCost), priority);

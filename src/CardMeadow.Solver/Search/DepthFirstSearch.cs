@@ -88,15 +88,22 @@ internal sealed class DepthFirstSearch
             ref SolverMove move = ref _moves[frame.MoveStart + frame.Next++];
             SolverState child = frame.State;
             child.Apply(move);
+            UInt128 hash = child.Hash;
+            HeldBack held = frame.Held.After(move);
+            UInt128 key = SolverState.KeyOf(hash, held);
+            // The lookups below wait for memory; the checks in between run meanwhile.
+            _table.Prefetch(hash);
+            if (!held.IsEmpty)
+                _table.Prefetch(key);
             int cost = frame.Cost + move.Steps;
             if (child.IsCleared)
             {
                 Record(cost + Cards.Count - child.FoundationCards);
                 return (_end = SearchEnd.Solved).Value;
             }
-            HeldBack held = frame.Held.After(move);
-            UInt128 key = child.KeyWith(held);
-            if (!Visit(child, key, held, cost))
+            if (move.IsToColumn && !_generator.Unpruned && Blockage.IsCertainAfter(child, move))
+                continue;
+            if (!Visit(hash, key, held, cost))
                 continue;
             // A state recorded as seen is always expanded too, or a later slice would skip it for good.
             Push(child, key, cost, held);
@@ -113,10 +120,10 @@ internal sealed class DepthFirstSearch
         return (_end = SearchEnd.Exhausted).Value;
     }
 
-    private bool Visit(in SolverState state, UInt128 key, in HeldBack held, int cost)
+    private bool Visit(UInt128 hash, UInt128 key, in HeldBack held, int cost)
     {
         // The same table reached with no obligations has been (or is being) searched with every move.
-        if (!held.IsEmpty && _table.Contains(state.Hash))
+        if (!held.IsEmpty && _table.Contains(hash))
             return false;
         if (_recent is null)
             return _table.Visit(key, cost);

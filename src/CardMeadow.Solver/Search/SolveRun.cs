@@ -4,14 +4,16 @@ namespace CardMeadow.Solver.Search;
 
 /// <summary>
 /// One solve: decides the table with a portfolio of searches, then shortens a found solution.
-/// A <see cref="Blockage"/> proves a table lost before any search. Then rounds of growing size share the
-/// budget, because which search decides a deal quickly varies wildly from deal to deal. Two depth-first
-/// searches go on where they stopped: one that puts cards up greedily (it wins most easy deals at once),
-/// and the prover, which holds back moves until they are used (see <see cref="MoveGenerator"/>) and so
-/// exhausts lost deals far sooner; it gets the largest share. Two best-first searches of different boldness
-/// start afresh each round, up to a cap, and a third joins them in the capped round. Any search that explores
-/// everything proves the deal lost. In draw three the prover also runs on the same table under draw one,
-/// whose talon gives every card at any time: a deal lost in that game is lost.
+/// A <see cref="Blockage"/> proves a table lost before any search, and the searches drop the tables in which
+/// a move makes one appear. Then rounds of growing size share the budget, because which search decides a
+/// deal quickly varies wildly from deal to deal. Two depth-first searches go on where they stopped: one that
+/// puts cards up greedily (it wins most easy deals at once), and the prover, which holds back moves until
+/// they are used (see <see cref="MoveGenerator"/>) and so exhausts lost deals far sooner; it gets the
+/// largest share. Two best-first searches of different boldness start afresh each round, up to a cap, and a
+/// third joins them in the capped round. Any search that explores everything proves the deal lost. In draw
+/// three a second prover searches the same table under draw one, whose talon gives every card at any time: a
+/// deal lost in that game is lost, and nearly every lost draw-three deal is, so it gets most of the provers'
+/// share (the draw-three prover still wins a few deals nothing else does).
 /// </summary>
 internal sealed class SolveRun(Position start, int drawCount, RecycleOrder order, SolveBudget budget, CancellationToken cancellation)
 {
@@ -19,7 +21,9 @@ internal sealed class SolveRun(Position start, int drawCount, RecycleOrder order
     private const int RoundGrowth = 4;
     private const long BestFirstCap = 100_000;
     private const int ProverShare = 4;
-    private const int DrawOneShare = 2;
+    // In draw three nearly every lost deal is lost in draw one too, and that smaller game is the quicker proof.
+    private const int DrawOneShare = 7;
+    private const int DrawThreeProverShare = 1;
 
     private readonly long _started = Stopwatch.GetTimestamp();
 
@@ -29,6 +33,12 @@ internal sealed class SolveRun(Position start, int drawCount, RecycleOrder order
 
     public long Nodes { get; private set; }
 
+    /// <summary>The search that decided the table ("blockage" when no search was needed); null while undecided.</summary>
+    public string? DecidedBy { get; private set; }
+
+    /// <summary>The nodes each search spent, by name, in the order the searches first ran.</summary>
+    public List<SearchNodes> NodesBySearch { get; } = [];
+
     public List<SolverMove>? Path { get; private set; }
 
     public int PathSteps { get; private set; }
@@ -37,16 +47,18 @@ internal sealed class SolveRun(Position start, int drawCount, RecycleOrder order
     {
         // Draw one may merge tables that differ only in the talon's order: taps reach every talon card.
         SolverState root = SolverState.From(start, talonAsSet: drawCount == 1);
-        // Moves never make a blockage appear or go away, so the start alone needs the check.
         if (Blockage.IsCertain(root))
+        {
+            DecidedBy = "blockage";
             return SolveOutcome.Lost;
+        }
         var limits = Limits();
         DepthFirstSearch? greedy = new DepthFirstSearch(new MoveGenerator(drawCount, order, postponeFoundation: false), root, new TranspositionTable(budget.MaxTableBits - 3, withCosts: false));
         // The prover searches on with a full table: it is what decides the hardest deals, given time.
         var prover = new DepthFirstSearch(new MoveGenerator(drawCount, order, postponeFoundation: true), root, new TranspositionTable(budget.MaxTableBits, withCosts: false), goOnWhenFull: true);
         // In draw three a table lost even with draw one's free reach of the talon is lost: search that smaller game too.
         DepthFirstSearch? drawOne = drawCount == 3
-            ? new DepthFirstSearch(new MoveGenerator(1, order, postponeFoundation: true), SolverState.From(start, talonAsSet: true), new TranspositionTable(budget.MaxTableBits - 2, withCosts: false))
+            ? new DepthFirstSearch(new MoveGenerator(1, order, postponeFoundation: true), SolverState.From(start, talonAsSet: true), new TranspositionTable(budget.MaxTableBits - 1, withCosts: false), goOnWhenFull: true)
             : null;
         var careful = new MoveGenerator(drawCount, order, postponeFoundation: true);
         var bold = new MoveGenerator(drawCount, order, postponeFoundation: false);
@@ -56,26 +68,26 @@ internal sealed class SolveRun(Position start, int drawCount, RecycleOrder order
             if (Nodes >= budget.MaxNodes || limits.TimeIsUp || (greedy is null && !prover.CanGoOn && drawOne is null && bestFirstDone == BestFirstCap))
                 return SolveOutcome.Unknown;
             // The greedy search goes first: it wins most easy deals within a few hundred nodes.
-            if (greedy is not null && RunDepthFirst(greedy, round) is { } greedyFound)
+            if (greedy is not null && RunDepthFirst("greedy", greedy, round) is { } greedyFound)
                 return greedyFound;
             long bestFirstNodes = Math.Min(round, BestFirstCap);
             // A capped best-first search run again would only repeat itself.
             if (bestFirstNodes > bestFirstDone)
             {
                 bestFirstDone = bestFirstNodes;
-                if ((RunBestFirst(careful, 3, bestFirstNodes, root) ?? RunBestFirst(bold, 20, bestFirstNodes, root)) is { } decided)
+                if ((RunBestFirst("careful", careful, 3, bestFirstNodes, root) ?? RunBestFirst("bold", bold, 20, bestFirstNodes, root)) is { } decided)
                     return decided;
                 if (bestFirstDone == BestFirstCap)
                 {
                     // The bold moves at the careful weight win a few deals nothing else does, but are seldom needed.
-                    if (RunBestFirst(bold, 3, bestFirstNodes, root) is { } late)
+                    if (RunBestFirst("late", bold, 3, bestFirstNodes, root) is { } late)
                         return late;
                     _bestFirstMemory = new BestFirstSearch.Memory();
                 }
             }
-            if (drawOne is not null && RunDepthFirst(drawOne, DrawOneShare * round, keepPath: false) == SolveOutcome.Lost)
+            if (drawOne is not null && RunDepthFirst("draw one", drawOne, DrawOneShare * round, keepPath: false) == SolveOutcome.Lost)
                 return SolveOutcome.Lost;
-            if (RunDepthFirst(prover, ProverShare * round) is { } found)
+            if (RunDepthFirst("prover", prover, (drawOne is null ? ProverShare : DrawThreeProverShare) * round) is { } found)
                 return found;
             // Searches that cannot go on let their tables go, which leaves the prover room to grow. (The others'
             // tables are a small part of its size: they decide early or not at all.)
@@ -101,7 +113,7 @@ internal sealed class SolveRun(Position start, int drawCount, RecycleOrder order
             var search = new BestFirstSearch(moves, limits, weight, _bestFirstMemory);
             _costTable.Clear(withCosts: true);
             search.Run(root, _costTable, PathSteps);
-            Nodes += search.Nodes;
+            Count("shorten", search.Nodes);
             if (search.Best is not null)
             {
                 (Path, PathSteps) = (search.Best, search.BestSteps);
@@ -113,16 +125,19 @@ internal sealed class SolveRun(Position start, int drawCount, RecycleOrder order
     }
 
     /// <summary>Runs a depth-first search on for up to <paramref name="slice"/> more nodes; null when it did not decide.</summary>
-    private SolveOutcome? RunDepthFirst(DepthFirstSearch search, long slice, bool keepPath = true)
+    private SolveOutcome? RunDepthFirst(string name, DepthFirstSearch search, long slice, bool keepPath = true)
     {
         long before = search.Nodes;
         long nodes = Math.Min(slice, budget.MaxNodes - Nodes);
         if (nodes <= 0 || !search.CanGoOn)
             return null;
         SearchEnd end = search.Run(Limits().WithNodes(before + nodes));
-        Nodes += search.Nodes - before;
+        Count(name, search.Nodes - before);
         if (end == SearchEnd.Solved && keepPath)
             (Path, PathSteps) = (search.Best, search.BestSteps);
+        // A win of the draw-one game decides nothing about draw three.
+        if (end == SearchEnd.Exhausted || (end == SearchEnd.Solved && keepPath))
+            DecidedBy = name;
         return end switch
         {
             SearchEnd.Solved => SolveOutcome.Won,
@@ -131,7 +146,7 @@ internal sealed class SolveRun(Position start, int drawCount, RecycleOrder order
         };
     }
 
-    private SolveOutcome? RunBestFirst(MoveGenerator moves, double weight, long slice, in SolverState root)
+    private SolveOutcome? RunBestFirst(string name, MoveGenerator moves, double weight, long slice, in SolverState root)
     {
         long nodes = Math.Min(slice, budget.MaxNodes - Nodes);
         if (nodes <= 0)
@@ -139,13 +154,25 @@ internal sealed class SolveRun(Position start, int drawCount, RecycleOrder order
         var search = new BestFirstSearch(moves, Limits().WithNodes(nodes), weight, _bestFirstMemory);
         _costTable.Clear(withCosts: true);
         search.Run(root, _costTable, int.MaxValue, firstOnly: true);
-        Nodes += search.Nodes;
+        Count(name, search.Nodes);
+        if (search.Best is not null || search.Exhausted)
+            DecidedBy = name;
         if (search.Best is not null)
         {
             (Path, PathSteps) = (search.Best, search.BestSteps);
             return SolveOutcome.Won;
         }
         return search.Exhausted ? SolveOutcome.Lost : null;
+    }
+
+    private void Count(string search, long nodes)
+    {
+        Nodes += nodes;
+        int at = NodesBySearch.FindIndex(s => s.Search == search);
+        if (at < 0)
+            NodesBySearch.Add(new SearchNodes(search, nodes));
+        else
+            NodesBySearch[at] = NodesBySearch[at] with { Nodes = NodesBySearch[at].Nodes + nodes };
     }
 
     /// <summary>Limits ending with the time budget (from the start of the solve).</summary>

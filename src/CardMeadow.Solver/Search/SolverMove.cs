@@ -49,6 +49,9 @@ internal struct SolverMove
 
     public readonly bool IsToFoundation => Type is MoveType.ColumnToFoundation or MoveType.TalonToFoundation;
 
+    /// <summary>A move onto a column: the only kind that covers a card, so the only kind after which a <see cref="Blockage"/> can appear.</summary>
+    public readonly bool IsToColumn => !IsToFoundation;
+
     /// <summary>A fixed order of moves, used to try independent held-back moves in one order only.</summary>
     public readonly int OrderKey => (int)Type << 8 | Card;
 

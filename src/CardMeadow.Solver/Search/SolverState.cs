@@ -88,7 +88,10 @@ internal struct SolverState
     }
 
     /// <summary>The seen-state key of this state with the obligations <paramref name="held"/> it carries.</summary>
-    public readonly UInt128 KeyWith(in HeldBack held) => Hash ^ held.Salt;
+    public readonly UInt128 KeyWith(in HeldBack held) => KeyOf(Hash, held);
+
+    /// <summary>The seen-state key of a table with hash <paramref name="hash"/> under the obligations <paramref name="held"/>.</summary>
+    public static UInt128 KeyOf(UInt128 hash, in HeldBack held) => hash ^ held.Salt;
 
     public void Apply(in SolverMove move)
     {

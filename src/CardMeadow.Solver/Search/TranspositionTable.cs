@@ -55,6 +55,16 @@ internal sealed class TranspositionTable
         return added || (_withCosts && _active.Lower(slot, stored));
     }
 
+    /// <summary>
+    /// Starts loading the slot where the state would be, so a lookup soon after does not wait for memory: the
+    /// table is far larger than the caches, and that wait is the largest single cost of a search node.
+    /// </summary>
+    public void Prefetch(UInt128 hash)
+    {
+        _active.Prefetch(hash);
+        _full?.Prefetch(hash);
+    }
+
     /// <summary>True when the state has been recorded.</summary>
     public bool Contains(UInt128 hash) => _active.Find(hash) >= 0 || (_full is not null && _full.Find(hash) >= 0);
 
@@ -101,6 +111,17 @@ internal sealed class TranspositionTable
             Count = 0;
             if (withCosts)
                 _costs ??= new ushort[_keys.Length];
+        }
+
+        public unsafe void Prefetch(UInt128 hash)
+        {
+            if (!System.Runtime.Intrinsics.X86.Sse.IsSupported)
+                return;
+            int slot = Home(Key(hash));
+            fixed (ulong* key = &_keys[slot])
+                System.Runtime.Intrinsics.X86.Sse.Prefetch0(key);
+            fixed (ushort* check = &_checks[slot])
+                System.Runtime.Intrinsics.X86.Sse.Prefetch0(check);
         }
 
         public int Find(UInt128 hash)

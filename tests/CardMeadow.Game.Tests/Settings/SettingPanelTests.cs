@@ -39,6 +39,7 @@ public sealed class SettingPanelTests : SettingsTestBase
         { nameof(SettingPanel.m_buttonSound), PlayerStorageMgr.SOUNDOPEN, 0 },
         { nameof(SettingPanel.m_buttonDraw), PlayerStorageMgr.DRAWTHREECARD, 0 },
         { nameof(SettingPanel.m_buttonHand), PlayerStorageMgr.USELEFTHAND, 1 },
+        { nameof(SettingPanel.m_buttonVerdicts), PlayerStorageMgr.TABLEVERDICTS, 0 },
     };
 
     [Theory]
@@ -47,7 +48,7 @@ public sealed class SettingPanelTests : SettingsTestBase
     {
         var panel = OpenSettingPanel();
         var button = (Button)typeof(SettingPanel).GetField(field)!.GetValue(panel)!;
-        var before = Host.Store.GetInt(key, key == PlayerStorageMgr.SOUNDOPEN ? 1 : 0);
+        var before = Host.Store.GetInt(key, key is PlayerStorageMgr.SOUNDOPEN or PlayerStorageMgr.TABLEVERDICTS ? 1 : 0);
         var sent = Listen(PropertyMessages);
 
         TapButton(button);
@@ -170,6 +171,9 @@ public sealed class SettingPanelTests : SettingsTestBase
 
         Screens.RegisterUITemplate(eUIClassName.RateDialog, rating);
         panel = OpenSettingPanel();
+        // The tile is the last of the page: scrolled to, as a player would on a short window.
+        panel.GameObject.GetComponentInChildren<ScrollRect>()!.VerticalNormalizedPosition = 0;
+        Host.Step();
         TapButton(panel.m_buttonShowRate);
 
         Assert.True(IsOpen(eUIClassName.RateDialog));

@@ -6,14 +6,7 @@ namespace CardMeadow.Game.Tests.Solver;
 /// <summary>The game's table and moves in the solver's terms.</summary>
 internal static class SolverForm
 {
-    public static Position Of(TableModel table) =>
-        Position.FromPiles(
-            table.Stock.ToList(),
-            table.Waste.ToList(),
-            Enumerable.Range(0, TableModel.COLUMNS).Select(c => new ColumnPile(
-                table.Column(c).Where(id => !table.IsFaceUp(id)).ToList(),
-                table.Column(c).Where(table.IsFaceUp).ToList())).ToList(),
-            Enumerable.Range(0, TableModel.FOUNDATIONS).Select(f => (IReadOnlyList<int>)table.Foundation(f).ToList()).ToList());
+    public static Position Of(TableModel table) => TableSnapshot.Of(table) ?? throw new InvalidOperationException("not a whole table");
 
     public static Move Of(TableModel table, TableMove move)
     {

@@ -28,8 +28,10 @@ public sealed class DealChoiceTests
 
     private static readonly int[] Difficulty = [5, 100, 0, 0, 0, 20, 60, 40, 0, 0, 50, 30, 30, 20, 15, 100, 20, 30, 30, 10, 200, 15, 20, 40, 10, 0, 10, 25, 25, 20];
 
-    private static DealRequest Request(DealType type = DealType.Play, bool three = false, bool random = false, int modeWins = 0, int totalWins = 0) =>
-        new(type, three, ChallengeId: 2, random, modeWins, totalWins, Difficulty);
+    private static DealRequest Request(DealType type = DealType.Play, bool three = false, bool random = false, int modeWins = 0, int totalWins = 0,
+        string after = "") =>
+        new(type, three, ChallengeId: 2, random, modeWins, totalWins, Difficulty,
+            after == "" ? "" : after.Split(':')[0], after == "" ? -1 : int.Parse(after.Split(':')[1]));
 
     public static TheoryData<string, DealRequest, int[], string, int> Choices => new()
     {
@@ -44,6 +46,17 @@ public sealed class DealChoiceTests
         { "twenty wins, a draw in bucket 1", Request(modeWins: 20, totalWins: 20), [40, 2], "game: 2", 22 },
         { "twenty wins, a draw past the buckets", Request(modeWins: 20, totalWins: 20), [97], "random deal", -1 },
         { "two hundred wins, a draw in bucket 3", Request(modeWins: 200, totalWins: 200), [79, 4], "game: 4", 24 },
+        // A new deal is never the line just played: before the first win the easy list goes on line by line ...
+        { "the second game before a win", Request(after: "easy:8"), [], "easy: 9", 9 },
+        { "past the easy list's last line", Request(after: "easy:9"), [], "easy: 0", 0 },
+        { "after a draw-one game, the first draw-three one", Request(three: true, after: "easy:8"), [], "easy3: 8", 18 },
+        { "after a shuffle, before a win", Request(after: "shuffle:-1"), [], "easy: 8", 8 },
+        // ... and a random line skips the one just played, the others keeping an even chance.
+        { "four wins, the draw lands on the last line", Request(modeWins: 4, totalWins: 9, after: "easy:5"), [5], "easy: 6", 6 },
+        { "four wins, a draw below the last line", Request(modeWins: 4, totalWins: 9, after: "easy:5"), [4], "easy: 4", 4 },
+        { "draw three, the draw lands on the last line", Request(three: true, modeWins: 5, totalWins: 5, after: "win3:1"), [1], "win3: 2", 32 },
+        { "a bucket holding the last line", Request(modeWins: 20, totalWins: 20, after: "win:1"), [40, 1], "game: 2", 22 },
+        { "a bucket without the last line", Request(modeWins: 20, totalWins: 20, after: "win:4"), [0, 1], "game: 1", 21 },
     };
 
     [Theory]

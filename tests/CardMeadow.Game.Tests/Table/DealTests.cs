@@ -50,6 +50,27 @@ public sealed class DealTests : TableTestBase
     }
 
     [Fact]
+    public void Before_the_first_win_each_new_deal_takes_the_next_easy_line_and_only_replay_deals_the_same_again()
+    {
+        Assert.Equal("easy: 8", Gm.gameIndexText);
+        var first = Gm.m_listCurrentGameCards.ToArray();
+
+        Gm.StartGame(DealType.Play, false, false);
+        Assert.Equal("easy: 9", Gm.gameIndexText);
+        var second = Gm.m_listCurrentGameCards.ToArray();
+        Assert.NotEqual(first, second);
+
+        Gm.StartGame(DealType.Play, true, false);
+        Assert.Equal("easy: 9", Gm.gameIndexText);
+        Assert.Equal(second, Gm.m_listCurrentGameCards);
+
+        // The last new deal is kept with the player's data, for the next session to go on from.
+        Assert.Equal("easy:9", Host.Engine.Store.GetString(PlayerStorageMgr.KEY_LAST_DEAL, ""));
+        Gm.StartGame(DealType.Play, false, false);
+        Assert.Equal("easy: 10", Gm.gameIndexText);
+    }
+
+    [Fact]
     public void Column_cards_rest_below_the_anchor_by_the_offsets_of_the_cards_under_them()
     {
         Load("t3: #2S #3S #4S 5H 4C");

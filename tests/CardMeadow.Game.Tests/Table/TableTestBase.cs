@@ -11,6 +11,8 @@ public abstract class TableTestBase : GameTestBase
     protected TableTestBase(HeadlessOptions? options = null) : base(options)
     {
         CardMeadowGame.Boot(Host.Engine);
+        // The solver's verdicts come from a thread in their own time: only the tests about them turn them on.
+        PlayerStorageMgr.S.isTableVerdicts = false;
         Gm.Random = new Random(1234);
         Host.Step();
     }

@@ -108,6 +108,20 @@ public sealed class TopPanelTests : UITestBase
         Assert.Equal(1, Count(sent, eUICommonMessage.RefreshCoins));
     }
 
+    [Fact]
+    public void A_balance_of_millions_stays_on_one_line_inside_its_chip()
+    {
+        Data.AddCoin(9_999_999 - Data.m_nCoins, true);
+        Host.StepSeconds(2);
+
+        Assert.All(Top.m_textCoins, label =>
+        {
+            Assert.Equal("9,999,999", label.Text);
+            Assert.Single(label.Layout.Lines);
+            Assert.True(label.Layout.Fits);
+        });
+    }
+
     [Theory]
     [InlineData(DealType.Play, false, 0, "stat")]
     [InlineData(DealType.Play, false, 1, "stat bag")]
@@ -223,5 +237,20 @@ public sealed class TopPanelTests : UITestBase
 
         Assert.Equal(0, Screens.openPanelCount);
         Assert.Contains(Host.Audio.Played, p => p.Clip == ResMgr.S!.GetBasicSound(BasicSound.CloseDialog)!.Name);
+    }
+
+    [Theory]
+    [InlineData(true, 4, true)]
+    [InlineData(true, 3, false)]
+    [InlineData(false, 4, false)]
+    public void The_invitation_is_offered_to_a_seasoned_player_only_where_a_share_can_reach_someone(bool shareAvailable, int wins, bool shown)
+    {
+        MRJni.isMessengerShareOn = shareAvailable;
+        PlayerStorageMgr.S.totalWinCount = wins;
+        PlayerStorageMgr.S.guideStep = (int)eGuideStep.End;
+
+        ShowMenu();
+
+        Assert.Equal(shown, Top.m_buttonFBMessenger.GameObject.ActiveSelf);
     }
 }

@@ -23,8 +23,9 @@ internal static class BenchCommand
             GC.Collect();
             var result = KlondikeSolver.Solve(deals[i], options.Draw, budget);
             results.Add(result);
+            // What each search spent on the slow and the undecided deals shows where the next idea should aim.
             if (result.Outcome == SolveOutcome.Unknown || result.Elapsed.TotalMilliseconds > 1000)
-                output.WriteLine($"deal {i}: {result.Outcome} in {Summary.Milliseconds(result.Elapsed)}, {result.Nodes} nodes");
+                output.WriteLine($"deal {i}: {result.Outcome}{(result.DecidedBy is { } by ? $" by {by}" : "")} in {Summary.Milliseconds(result.Elapsed)}, {result.Nodes} nodes ({Summary.NodesBySearch(result)})");
         }
         var decideTimes = results.Select(r => r.DecideElapsed.TotalMilliseconds).Order().ToList();
         var totalTimes = results.Select(r => r.Elapsed.TotalMilliseconds).Order().ToList();

@@ -2,7 +2,9 @@ using CardMeadow.Solver;
 
 namespace CardMeadow.DealTool.Commands;
 
-/// <summary>Solves every deal of a file, one line of output per deal and a summary; exit 1 when a line was not a deal.</summary>
+/// <summary>
+/// Solves every deal or table of a file, one line of output per line and a summary; exit 1 when a line was neither.
+/// </summary>
 internal static class SolveCommand
 {
     private const long DefaultBudgetMs = 10_000;
@@ -25,22 +27,24 @@ internal static class SolveCommand
             ? SolveBudget.Nodes(nodes, ShortenNodes)
             : SolveBudget.Time(TimeSpan.FromMilliseconds(options.BudgetMs ?? DefaultBudgetMs), ShortenNodes);
         var outcomes = new List<SolveOutcome>();
-        int bad = 0;
+        int bad = 0, tables = 0;
         for (int i = 0; i < lines.Count; i++)
         {
-            var (deal, problem) = DealListFormat.ParseDeal(lines[i]);
-            if (deal is null)
+            var (table, problem) = DealListFormat.ParseTable(lines[i]);
+            if (table is null)
             {
-                error.WriteLine($"line {i + 1}: not a deal: {problem}");
+                error.WriteLine($"line {i + 1}: {problem}");
                 bad++;
                 continue;
             }
-            var result = KlondikeSolver.Solve(deal, options.Draw, budget);
+            tables += lines[i].TrimStart().StartsWith('[') ? 0 : 1;
+            var result = KlondikeSolver.Solve(table, options.Draw, budget);
             outcomes.Add(result.Outcome);
             string steps = result.Outcome == SolveOutcome.Won ? $", {result.StepCount} steps" : "";
             output.WriteLine($"line {i + 1}: {result.Outcome} in {Summary.Milliseconds(result.Elapsed)}{steps}");
         }
-        output.WriteLine($"{outcomes.Count} deals (draw {options.Draw}): {Summary.Outcomes(outcomes)}{(bad > 0 ? $"; {bad} lines skipped" : "")}");
+        string what = tables > 0 ? "tables" : "deals";
+        output.WriteLine($"{outcomes.Count} {what} (draw {options.Draw}): {Summary.Outcomes(outcomes)}{(bad > 0 ? $"; {bad} lines skipped" : "")}");
         return bad > 0 ? 1 : 0;
     }
 }

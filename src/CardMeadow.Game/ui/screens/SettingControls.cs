@@ -37,6 +37,9 @@ public static class SettingControls
     public static void DrawDrawThree(Button button, Sprite? spriteOn, Sprite? spriteOff) =>
         OnOffSwitch.Settings.Draw(button, PlayerStorageMgr.S.m_bDrawThreeCards, spriteOn, spriteOff);
 
+    public static void DrawVerdicts(Button button, Sprite? spriteOn, Sprite? spriteOff) =>
+        OnOffSwitch.Settings.Draw(button, PlayerStorageMgr.S.m_bTableVerdicts, spriteOn, spriteOff);
+
     /// <summary>The hand switch reads the other way: its "on" end is right-handed play.</summary>
     public static void DrawHand(Button button, Sprite? spriteOn, Sprite? spriteOff) =>
         OnOffSwitch.Settings.Draw(button, !PlayerStorageMgr.S.m_bUseLeftHand, spriteOn, spriteOff);

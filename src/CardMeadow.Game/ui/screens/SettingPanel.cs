@@ -17,6 +17,7 @@ public sealed class SettingPanel : Behaviour
     public Button m_buttonSound = null!;
     public Button m_buttonDraw = null!;
     public Button m_buttonHand = null!;
+    public Button m_buttonVerdicts = null!;
     public Button m_buttonRule = null!;
     public Button m_buttonScoreRule = null!;
     public Button m_buttonPrivacyPolicy = null!;
@@ -38,6 +39,7 @@ public sealed class SettingPanel : Behaviour
         m_buttonSound.OnClick += OnClickSound;
         m_buttonDraw.OnClick += OnClickDraw;
         m_buttonHand.OnClick += OnClickHand;
+        m_buttonVerdicts.OnClick += OnClickVerdicts;
         m_buttonPrivacyPolicy.OnClick += OnClickPrivacyPolicy;
         m_buttonVideoBreaks.OnClick += OnClickVideoBreaks;
         SettingControls.Listen(m_togglesCardSize, OnCardSizeChanged);
@@ -53,6 +55,7 @@ public sealed class SettingPanel : Behaviour
         recvRefreshName(0, []);
         SettingControls.DrawSound(m_buttonSound, m_spriteOn, m_spriteOff);
         SettingControls.DrawDrawThree(m_buttonDraw, m_spriteOn, m_spriteOff);
+        SettingControls.DrawVerdicts(m_buttonVerdicts, m_spriteOn, m_spriteOff);
         DrawHand();
         OnOffSwitch.Settings.Draw(m_buttonVideoBreaks, KaAds.RewardedBreaksOn, m_spriteOn, m_spriteOff);
         SettingControls.Redraw(m_togglesCardSize, SettingControls.CardSizeIndex());
@@ -81,6 +84,14 @@ public sealed class SettingPanel : Behaviour
         SFXMgr.S.Basic(BasicSound.Tap);
         PlayerStorageMgr.S.isDrawThreeCard = !PlayerStorageMgr.S.m_bDrawThreeCards;
         SettingControls.DrawDrawThree(m_buttonDraw, m_spriteOn, m_spriteOff);
+    }
+
+    /// <summary>The solver's verdicts in play, for players who want the classic game without them.</summary>
+    private void OnClickVerdicts()
+    {
+        SFXMgr.S.Basic(BasicSound.Tap);
+        PlayerStorageMgr.S.isTableVerdicts = !PlayerStorageMgr.S.m_bTableVerdicts;
+        SettingControls.DrawVerdicts(m_buttonVerdicts, m_spriteOn, m_spriteOff);
     }
 
     private void OnClickHand()

@@ -67,6 +67,7 @@ public static class SettingPanelLayout
         panel.m_togglesCardSize = SettingRows.ToggleRow(card, "CardSize", GameGlyphs.TextHeight, UIStyles.ButtonOrange, "Card Size", 260, "Normal", "Large");
         panel.m_togglesAnimationSpeed = SettingRows.ToggleRow(card, "Speed", GameGlyphs.Gauge, UIStyles.ButtonRed, "Speed", 300, "Slow", "Normal", "Fast");
         panel.m_buttonVideoBreaks = SettingRows.SwitchRow(card, "VideoBreaks", IconGlyphs.Video, UIStyles.ButtonOrange, "Video Breaks", out _, out _, noteKey: "Video Breaks note");
+        panel.m_buttonVerdicts = SettingRows.SwitchRow(card, "Verdicts", IconGlyphs.Check, UIStyles.ButtonBlue, "Winnable Check", out _, out _, noteKey: "Winnable Check note");
     }
 
     /// <summary>The pages beyond the options, two tiles a row; the rating and contact tiles show only when they lead somewhere.</summary>

@@ -5,16 +5,16 @@ using CardMeadow.Engine.UI;
 namespace Varnak;
 
 /// <summary>
-/// The all-time statistics' template: a header with the two modes, one stripe per figure with the draw-one and the
+/// The all-time statistics' template: the two modes' column headings, one stripe per figure with the draw-one and the
 /// draw-three value, and the reset button; the banner strip stays empty on the desktop.
 /// </summary>
 public static class StatisticsDialogLayout
 {
     public const float WIDTH = 600;
-    public const float HEIGHT = 740;
+    public const float HEIGHT = 700;
     private const float ROW_HEIGHT = 62;
     private const float ROW_STEP = 72;
-    private const float FIRST_ROW_Y = -186;
+    private const float FIRST_ROW_Y = -146;
     private static readonly float[] VALUE_X = [64, 208];
 
     private static readonly (string Key, char Glyph)[] ROWS =
@@ -44,11 +44,12 @@ public static class StatisticsDialogLayout
         dialog.m_goBbanner = banner.GameObject;
     });
 
+    /// <summary>A column's heading, a plain text as the result table's: it takes no tap, so it must not look like a button.</summary>
     private static void ModeHeader(RectTransform info, string key, float x)
     {
-        var pill = UIKit.RibbonText(info, "Header" + key, UIStyles.ButtonBlue with { CornerRadius = 22, ShadowBlur = 3, ShadowOffset = new Vector2(0, -2) }, 134, 44, 22);
-        pill.SetKey(key);
-        pill.RectTransform.Parent!.Place(Anchors.Top, x, -112, 134, 44);
+        var header = UIKit.KeyText(info, "Header" + key, key, 24, UIPalette.InkSoft);
+        header.WordWrap = false;
+        header.RectTransform.Place(Anchors.Top, x, -92, 134, 34);
     }
 
     /// <summary>One figure on a pale stripe: its icon and name, then the texts named after it for draw one and draw three.</summary>

@@ -85,7 +85,8 @@ public sealed partial class TopPanel
     private void recvRefreshFBMessengerIcon(int key, object[] param)
     {
         var storage = PlayerStorageMgr.S;
-        m_buttonFBMessenger.GameObject.SetActive(storage.m_nTotalWinCount >= MESSENGER_MIN_WINS
+        m_buttonFBMessenger.GameObject.SetActive(MRJni.isMessengerShareOn
+            && storage.m_nTotalWinCount >= MESSENGER_MIN_WINS
             && storage.m_lastMessengerShareDay != DataManager.GameDayText()
             && storage.m_nGuideStep >= (int)eGuideStep.End);
     }

@@ -12,6 +12,7 @@ public static partial class TopPanelLayout
 {
     public const int SORTING_ORDER = 10;
     public const float BAR_HEIGHT = 96;
+    public const float IN_GAME_BAR_HEIGHT = 84;
     public const float MARGIN = 10;
 
     public static readonly Prefab Template = new(nameof(eUIClassName.TopPanel), root =>
@@ -69,8 +70,9 @@ public static partial class TopPanelLayout
         var bar = Bar(group);
         panel.m_buttonClose = UIKit.IconButton(bar, "ButtonClose", UIStyles.ButtonBar, IconGlyphs.ArrowLeft, 68, 34);
         panel.m_buttonClose.RectTransform.Place(Anchors.Left, 46, 0, 68, 68);
-        panel.m_textOpenPanelTitle = UIKit.Text(bar, "TextOpenPanelTitle", "", 36, UIPalette.Cream);
-        panel.m_textOpenPanelTitle.RectTransform.Place(Anchors.Left, 248, 0, 320, 60);
+        // The title keeps clear of the coin at the chip's left end.
+        panel.m_textOpenPanelTitle = UIKit.Text(bar, "TextOpenPanelTitle", "", 34, UIPalette.Cream);
+        panel.m_textOpenPanelTitle.RectTransform.Place(Anchors.Left, 244, 0, 300, 60);
         var (coins, coinShop, _) = CoinChip(bar, -110);
         panel.m_textCoins = [.. panel.m_textCoins, coins];
         panel.m_buttonCoinShop = [.. panel.m_buttonCoinShop, coinShop];
@@ -83,7 +85,9 @@ public static partial class TopPanelLayout
         var coin = UIKit.Picture(chip, "ImageCoin", ResMgr.S?.GetCoinIcon(), 50, 50);
         coin.RectTransform.Place(Anchors.Left, 18, 0, 50, 50);
         var text = UIKit.Text(chip, "TextCoins", "0", 26, Color.White);
-        text.RectTransform.Stretch(40, 4, 44, 4);
+        // A long balance shrinks on its line rather than breaking between its digits.
+        text.WordWrap = false;
+        text.RectTransform.Stretch(40, 4, 48, 4);
         var shop = UIKit.IconButton(chip, "ButtonCoinShop", UIStyles.ButtonGreen with { CornerRadius = 20 }, IconGlyphs.Plus, 42, 22);
         shop.RectTransform.Place(Anchors.Right, -24, 0, 42, 42);
         return (text, shop, coin);
@@ -91,7 +95,7 @@ public static partial class TopPanelLayout
 
     private static void InGame(RectTransform group, TopPanel panel)
     {
-        var bar = Bar(group, 84);
+        var bar = Bar(group, IN_GAME_BAR_HEIGHT);
         panel.m_buttonInGameStat = UIKit.IconButton(bar, "ButtonInGameStat", UIStyles.ButtonBar, IconGlyphs.ChartBar, 62, 30);
         panel.m_buttonInGameStat.RectTransform.Place(Anchors.Left, 44, 0, 62, 62);
         panel.m_imageGameStatRedPoint = UIKit.RedHint(panel.m_buttonInGameStat.RectTransform);
@@ -100,6 +104,8 @@ public static partial class TopPanelLayout
 
         var stats = UIFactory.Rect(bar, "Stats").Stretch(84, 0, 84, 0);
         var layout = stats.GameObject.AddComponent<HorizontalLayoutGroup>();
+        // Centred, so the score, time and moves stay together in the middle of a wide window's bar.
+        layout.ChildAlignment = ChildAlignment.MiddleCenter;
         layout.ControlChildWidth = true;
         layout.ControlChildHeight = true;
         foreach (var (field, name) in new[] { (0, "TextScore"), (1, "TextTime"), (2, "TextMove") })
