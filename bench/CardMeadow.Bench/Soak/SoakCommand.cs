@@ -36,6 +36,7 @@ internal sealed class Soak(int games, int seed)
     private const double KillPerAction = 1 / 60.0;
     private const double KillPerScreenFrame = 1 / 1200.0;
     private const int ReportedProblems = 20;
+    private const int ProgressEvery = 500;
 
     private static readonly DateTimeOffset FirstDay = new(2026, 3, 7, 9, 0, 0, TimeSpan.Zero);
 
@@ -43,7 +44,7 @@ internal sealed class Soak(int games, int seed)
     private readonly SoakChecks _checks = new();
     private readonly SoakApp _app = new();
     private SoakPlayer _player = null!;
-    private int _ended, _wins, _exceptions, _breaks, _hangs, _mismatches, _restarts, _reported;
+    private int _ended, _wins, _exceptions, _breaks, _hangs, _mismatches, _restarts, _reported, _lastProgress;
 
     public bool Clean => _exceptions + _breaks + _hangs + _mismatches == 0;
 
@@ -68,6 +69,11 @@ internal sealed class Soak(int games, int seed)
                 try
                 {
                     PlayOne();
+                    if (_ended % ProgressEvery == 0 && _ended > _lastProgress)
+                    {
+                        _lastProgress = _ended;
+                        Console.Error.WriteLine(string.Create(CultureInfo.InvariantCulture, $"soak: {_ended} of {games} games, {_wins} wins, {_reported} problems, {watch.Elapsed.TotalSeconds:0} s"));
+                    }
                 }
                 catch (Exception e)
                 {
