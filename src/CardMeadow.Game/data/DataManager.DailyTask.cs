@@ -94,18 +94,6 @@ public sealed partial class DataManager
 
     public int GetFinishedDailyTaskCount() => DailyTaskProgress.FinishedCount(m_listDailyTask);
 
-    /// <summary>Pays the reward a task's row shows; false when the task has no row or an unknown reward type.</summary>
-    public bool PayDailyTaskReward(eDailyTaskType eType)
-    {
-        var row = GetDailyTaskDataByType(eType);
-        if (row is null)
-        {
-            Log.w("PayDailyTaskReward: nothing to pay for {0}", eType);
-            return false;
-        }
-        return PayReward(row, false) is not null;
-    }
-
     /// <summary>Pays a row's reward, shown now (coins fly in) or held back for a later screen; returns the experience and coins paid.</summary>
     private (int Exp, int Coins)? PayReward(DailyTaskData row, bool bShowLater)
     {
@@ -123,7 +111,7 @@ public sealed partial class DataManager
                 AddCoin(row.rewardValue, true);
                 return (0, row.rewardValue);
             default:
-                Log.w("PayDailyTaskReward: nothing to pay for {0}", (eDailyTaskType)row.conditionType);
+                Log.w("CountDailyTask: nothing to pay for {0}", (eDailyTaskType)row.conditionType);
                 return null;
         }
     }
