@@ -9,6 +9,7 @@ var commands = new Dictionary<string, Func<string[], int>>
     ["frame"] = FrameBenchmark.Run,
     [ArtSheetCommand.Name] = ArtSheetCommand.Run,
     ["graphics"] = args => { GraphicsBench.Run(args); return 0; },
+    ["scenes"] = Scenes3DBenchmark.Run,
     ["store"] = StoreBenchmark.Run,
     ["table"] = TableBenchmark.Run,
     ["ui"] = UIBenchmark.Run,

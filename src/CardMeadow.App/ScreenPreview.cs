@@ -17,7 +17,7 @@ internal static partial class ScreenPreview
         ["home", "game", "pause", "quit", "back", "common", "flybox", "hint", "lose", "verdict", "unwinnable", "wand", "autofinish", "long", "drag", "circle", "circles", "square", "cross", "waterfall", "wanddialog", "records", "levelup", "result", "tasks"];
 
     /// <summary>The previews of each group of screens; a group keeps its names and builder in a file of its own.</summary>
-    private static PreviewGroup[] Groups => [new(CoreNames, BuildCore), Challenge, Settings, Shop, Rewards, Platform];
+    private static PreviewGroup[] Groups => [new(CoreNames, BuildCore), Challenge, Settings, Shop, Rewards, Platform, Scenes3D];
 
     /// <summary>Every screen name <c>--preview</c> takes, in the order the help lists them.</summary>
     public static IReadOnlyList<string> Names { get; } = Groups.SelectMany(g => g.Names).ToArray();

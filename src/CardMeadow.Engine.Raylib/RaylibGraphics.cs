@@ -6,7 +6,7 @@ namespace CardMeadow.Engine.Raylib;
 /// Textures on the GPU through Raylib. <see cref="Texture.Native"/> holds the Raylib texture. Trilinear textures
 /// get mipmaps, rebuilt after every update. Needs the window (its GL context) to be open.
 /// </summary>
-public sealed class RaylibGraphics : IGraphicsDevice
+public sealed partial class RaylibGraphics : IGraphicsDevice
 {
     public bool RendersPixels => true;
 
@@ -62,6 +62,7 @@ public sealed class RaylibGraphics : IGraphicsDevice
 
     public void Release(Texture texture)
     {
+        if (ReleaseRenderTarget(texture)) return;
         if (texture.Native is not Texture2D native) return;
         Rl.UnloadTexture(native);
         texture.Native = null;

@@ -15,7 +15,7 @@ public sealed class RaylibPlatform : IPlatform
     {
         _options = options;
         RefreshFit();
-        WindowRenderer = new RaylibRenderer(() => Fit) { BarColor = options.BarColor };
+        WindowRenderer = new RaylibRenderer(() => Fit, GraphicsDevice) { BarColor = options.BarColor };
     }
 
     public RaylibGraphics GraphicsDevice { get; } = new();

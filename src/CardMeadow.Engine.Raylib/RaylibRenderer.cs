@@ -4,16 +4,22 @@ using Raylib_cs;
 namespace CardMeadow.Engine.Raylib;
 
 /// <summary>
-/// Draws a frame's draw list into the window: the bars, the game area in the clear colour, then every quad as a
-/// textured quad through its four corners (so flips, skews and a card turning edge-on all work), clipped to the
-/// game area and to the list's clip rectangles. Runs inside the host's BeginDrawing/EndDrawing.
+/// Draws a frame's draw list into the window: first the 3D passes that render into textures, then the bars, the
+/// game area in the clear colour, then every quad as a textured quad through its four corners (so flips, skews and a
+/// card turning edge-on all work) and every on-screen 3D pass where it falls in the order, clipped to the game area
+/// and to the list's clip rectangles. Runs inside the host's BeginDrawing/EndDrawing.
 /// </summary>
 public sealed class RaylibRenderer : IRenderer
 {
     private readonly Func<GameAreaFit> _fit;
     private readonly Stack<RectI> _clips = new();
+    private readonly Pass3DRenderer _passes3D;
 
-    internal RaylibRenderer(Func<GameAreaFit> fit) => _fit = fit;
+    internal RaylibRenderer(Func<GameAreaFit> fit, RaylibGraphics graphics)
+    {
+        _fit = fit;
+        _passes3D = new Pass3DRenderer(graphics);
+    }
 
     /// <summary>The colour of the bars around the game area; null = a dark version of the clear colour.</summary>
     public Color? BarColor { get; set; }
@@ -27,7 +33,11 @@ public sealed class RaylibRenderer : IRenderer
     public void Render(DrawList list)
     {
         var fit = _fit();
-        var toWindow = list.WorldToPixels * fit.PixelsToWindow(list.PixelWidth, list.PixelHeight);
+        var pixelsToWindow = fit.PixelsToWindow(list.PixelWidth, list.PixelHeight);
+        var toWindow = list.WorldToPixels * pixelsToWindow;
+        _passes3D.BeginFrame();
+        _passes3D.WarmUp(fit.Area);
+        foreach (var pass in list.Offscreen) _passes3D.DrawOffscreen(pass);
 
         Rl.ClearBackground(ToRaylib(BarColor ?? DarkBarColor(list.ClearColor)));
         // Mirrored quads wind the other way; nothing we draw has a back to hide.
@@ -47,6 +57,9 @@ public sealed class RaylibRenderer : IRenderer
                     break;
                 case DrawKind.ClipBegin:
                     PushClip(Intersect(_clips.Peek(), WindowBounds(item.Clip, toWindow)));
+                    break;
+                case DrawKind.Pass3D:
+                    _passes3D.DrawOnScreen(item.Pass!, WindowBounds(item.Pass!.Viewport, pixelsToWindow));
                     break;
                 case DrawKind.ClipEnd when _clips.Count > 1:
                     _clips.Pop();

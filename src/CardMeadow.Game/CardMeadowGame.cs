@@ -24,6 +24,7 @@ public static class CardMeadowGame
         var res = ResMgr.S ?? throw new InvalidOperationException("The resource manager could not start.");
         UIRoot.Build(engine, res);
         ITableTasks.Source = () => TasksMgr.S;
+        res.Scene3DStill = new WinScene3DStills(res).Get;
         TableBuilder.Build(scene, res.Art);
     }
 }

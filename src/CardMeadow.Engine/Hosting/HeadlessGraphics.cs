@@ -23,5 +23,11 @@ public sealed class HeadlessGraphics : IGraphicsDevice
         return Texture.Describe(name, size.Value.Width, size.Value.Height, filter);
     }
 
+    public Texture CreateRenderTarget(string name, int width, int height)
+    {
+        LiveTextures++;
+        return Texture.DescribeRenderTarget(name, width, height);
+    }
+
     public void Release(Texture texture) => LiveTextures--;
 }

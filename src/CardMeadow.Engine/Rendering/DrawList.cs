@@ -13,6 +13,8 @@ public enum DrawKind
     /// <summary>From here on, draw only inside <see cref="DrawItem.Clip"/> (world space) until the matching <see cref="ClipEnd"/>.</summary>
     ClipBegin,
     ClipEnd,
+    /// <summary>A stage's 3D pass (<see cref="DrawItem.Pass"/>), drawn here in the order over what came before.</summary>
+    Pass3D,
 }
 
 /// <summary>
@@ -27,6 +29,7 @@ public struct DrawItem
     public Vector2 BottomLeft, BottomRight, TopRight, TopLeft;
     public Color Color;
     public RectF Clip;
+    public Pass3D? Pass;
 
     /// <summary>The behaviour that emitted the item, for tests and diagnostics.</summary>
     public object? Source;
@@ -38,8 +41,12 @@ public struct DrawItem
 public sealed class DrawList
 {
     private readonly List<DrawItem> _items = [];
+    private readonly List<Pass3D> _offscreen = [];
 
     public IReadOnlyList<DrawItem> Items => _items;
+
+    /// <summary>Passes that render into textures; the renderer draws them before <see cref="Items"/>.</summary>
+    public IReadOnlyList<Pass3D> Offscreen => _offscreen;
     public Color ClearColor { get; set; } = Color.Black;
 
     /// <summary>World to game-area pixels (origin top-left, Y down).</summary>
@@ -51,7 +58,11 @@ public sealed class DrawList
     /// <summary>How many screen pixels one world unit spans (for crisp text sizes).</summary>
     public float PixelsPerUnit { get; set; } = 1f;
 
-    public void Clear() => _items.Clear();
+    public void Clear()
+    {
+        _items.Clear();
+        _offscreen.Clear();
+    }
 
     public void Add(in DrawItem item) => _items.Add(item);
 
@@ -75,6 +86,17 @@ public sealed class DrawList
 
     public void EndClip(object? source) => _items.Add(new DrawItem { Kind = DrawKind.ClipEnd, Source = source });
 
+    public void AddPass3D(Pass3D pass, object? source) => _items.Add(new DrawItem { Kind = DrawKind.Pass3D, Pass = pass, Source = source });
+
+    public void AddOffscreen(Pass3D pass)
+    {
+        if (pass.Target is null) throw new ArgumentException("An offscreen pass needs a target texture.", nameof(pass));
+        _offscreen.Add(pass);
+    }
+
+    /// <summary>The 3D passes drawn on screen, in drawing order.</summary>
+    public IEnumerable<Pass3D> Passes3D => _items.Where(i => i.Kind == DrawKind.Pass3D).Select(i => i.Pass!);
+
     /// <summary>A copy of this list (the recording renderer keeps one per frame).</summary>
     public DrawList Snapshot()
     {
@@ -83,7 +105,9 @@ public sealed class DrawList
             ClearColor = ClearColor, WorldToPixels = WorldToPixels, PixelWidth = PixelWidth, PixelHeight = PixelHeight,
             PixelsPerUnit = PixelsPerUnit,
         };
-        copy._items.AddRange(_items);
+        // Passes are rebuilt by their stages every frame; the copy keeps this frame's.
+        foreach (var item in _items) copy._items.Add(item.Pass is null ? item : item with { Pass = item.Pass.Clone() });
+        foreach (var pass in _offscreen) copy._offscreen.Add(pass.Clone());
         return copy;
     }
 }

@@ -14,4 +14,10 @@ public interface IGraphicsDevice
     Texture? LoadTexture(string name, byte[] encoded, TextureFilter filter = TextureFilter.Trilinear);
 
     void Release(Texture texture);
+
+    /// <summary>
+    /// A texture that 3D passes can render into (<see cref="Stage3D.Target"/>) and sprites can then show, mipmapped;
+    /// it holds nothing until a pass has been drawn into it. A device that renders no pixels only sizes it.
+    /// </summary>
+    Texture CreateRenderTarget(string name, int width, int height) => Texture.DescribeRenderTarget(name, width, height);
 }

@@ -24,6 +24,9 @@ public sealed class Texture
     public int Height { get; }
     public TextureFilter Filter { get; }
 
+    /// <summary>A texture the renderer draws into (<see cref="IGraphicsDevice.CreateRenderTarget"/>).</summary>
+    public bool IsRenderTarget { get; private init; }
+
     /// <summary>The backend's own object for this texture.</summary>
     public object? Native { get; set; }
 
@@ -35,6 +38,13 @@ public sealed class Texture
     {
         if (width <= 0 || height <= 0) throw new ArgumentOutOfRangeException(nameof(width), $"Texture '{name}' needs a positive size.");
         return new Texture(name, width, height, filter);
+    }
+
+    /// <summary>Describes a render target; a graphics device realises it.</summary>
+    public static Texture DescribeRenderTarget(string name, int width, int height)
+    {
+        if (width <= 0 || height <= 0) throw new ArgumentOutOfRangeException(nameof(width), $"Render target '{name}' needs a positive size.");
+        return new Texture(name, width, height, TextureFilter.Trilinear) { IsRenderTarget = true };
     }
 
     public override string ToString() => $"{Name} {Width}x{Height}";

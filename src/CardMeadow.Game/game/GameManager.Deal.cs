@@ -58,7 +58,7 @@ public sealed partial class GameManager
         autoTimer = 0;
         SetAuto(false);
         StopAutoFinishCheck();
-        StopWaterfall();
+        StopWinAnimation();
         ClearCards();
         foreach (var row in orderCards) Array.Clear(row);
         m_bMagicWandIsShowed = false;

@@ -19,8 +19,20 @@ public sealed partial class GameManager
     public Prefab cardLimitTemplate = CardLimit.Template();
     public WaterfallAniGroup? mWaterfallAniGroup;
 
-    /// <summary>The win animations that can be played at all (the 3D scenes are not in the game yet).</summary>
-    public static bool IsPlayableWinAnimation(int id) => ANIM2D.Contains(id);
+    /// <summary>The 3D scenes, in the order of <see cref="ANIM3D"/>.</summary>
+    public Prefab[] win3DTemplates = WinScenes3D.Templates();
+
+    /// <summary>The back every 3D scene's cards share; it takes the selected back when a scene starts.</summary>
+    public readonly Material3D cardBackMat = new();
+
+    private Win3DPlayer? m_win3D;
+    private Win3DPlayer Win3D => m_win3D ??= new Win3DPlayer(this);
+
+    /// <summary>The running 3D scene's root, if one plays.</summary>
+    public GameObject? Win3DScene => m_win3D?.SceneRoot;
+
+    /// <summary>Every win animation can be played: the four figures, the waterfall and the eleven 3D scenes.</summary>
+    public static bool IsPlayableWinAnimation(int id) => ANIM2D.Contains(id) || ANIM3D.Contains(id);
 
     /// <summary>Picks the forced or a random selected animation and starts it; returns how long the score dialogs wait (≤ 0: the animation calls them).</summary>
     private float WinAnimation()
@@ -42,7 +54,10 @@ public sealed partial class GameManager
             case 0: WinAnim2D_1(); break;
             case 1: WinAnim2D_2(); break;
             case 2: WinAnim2D_3(); break;
-            default: WinAnim2D_4(); break;
+            case 3: WinAnim2D_4(); break;
+            default:
+                WinAnim3D(Array.IndexOf(ANIM3D, id));
+                return -1;
         }
         return WIN_ANIM_2D_TIME;
     }
@@ -173,11 +188,34 @@ public sealed partial class GameManager
         Motion2dCacheMgr.Purge();
     }
 
-    /// <summary>A new game stops a running waterfall without going on to the dialogs.</summary>
-    private void StopWaterfall()
+    /// <summary>
+    /// A 3D scene: the cards fly to the middle (scenes 3 and 4, which begin above the table: up off it) and are gone
+    /// 0.3 s later; then the scene plays with the selected back and ends in <see cref="OnWin3dAniFinishedEvent"/>.
+    /// </summary>
+    public void WinAnim3D(int index)
+    {
+        var target = index is 3 or 4 ? new Vector3(0, 10, 0) : Vector3.Zero;
+        var cards = allCards.ToList();
+        allCards.Clear();
+        Win3D.Play(cards, target, () =>
+        {
+            Card3DKit.UseSelectedBack(cardBackMat);
+            return Scene.Instantiate(win3DTemplates[index]);
+        }, OnWin3dAniFinishedEvent);
+    }
+
+    /// <summary>The scene is over: it goes, and the dialogs after the win begin.</summary>
+    public void OnWin3dAniFinishedEvent(WinAni3dEvents events)
+    {
+        if (Win3D.Finish(events)) ShowRefreshScorePanel(0);
+    }
+
+    /// <summary>A new game stops a running waterfall or 3D scene without going on to the dialogs.</summary>
+    private void StopWinAnimation()
     {
         mWaterfallAniGroup?.Stop();
         mWaterfallAniGroup = null;
         Motion2dCacheMgr.Purge();
+        m_win3D?.Stop();
     }
 }

@@ -163,7 +163,7 @@ public sealed class ShopPanelTests : EndOfGameTestBase
     }
 
     [Fact]
-    public void The_animations_page_sells_what_the_game_plays_and_lists_the_rest_as_coming()
+    public void The_animations_page_sells_every_animation_and_shows_each_3d_scene_by_its_still()
     {
         Coins(2000);
         OpenShop();
@@ -172,13 +172,15 @@ public sealed class ShopPanelTests : EndOfGameTestBase
         foreach (var index in Enumerable.Range(1, 15))
         {
             var cell = AnimationCell(index);
-            var coming = !GameManager.IsPlayableWinAnimation(index);
-            Assert.Equal((coming, !coming), (cell.m_comingObj.ActiveSelf, cell.m_priceButton.GameObject.ActiveSelf));
+            Assert.Equal((false, true), (cell.m_comingObj.ActiveSelf, cell.m_priceButton.GameObject.ActiveSelf));
+            Assert.Equal(GameManager.ANIM3D.Contains(index), cell.m_itemImage.Sprite!.Texture.IsRenderTarget);
+            Assert.DoesNotContain(ShopItemWinAnimationCell.NAME_KEY, cell.m_nameText.Text);
         }
-        Assert.Equal(11, Shop.Cells.OfType<ShopItemWinAnimationCell>().Count(c => c.IsComing));
 
+        // The picture of a scene for sale buys it, for the next win.
         Tap(AnimationCell(4).m_priceExtButton);
-        Assert.Equal(2000, PlayerStorageMgr.S.coin);
+        Host.Step(2);
+        Assert.Equal((1800, 4), (PlayerStorageMgr.S.coin, PlayerStorageMgr.S.forcedWinAnimation));
     }
 
     [Fact]

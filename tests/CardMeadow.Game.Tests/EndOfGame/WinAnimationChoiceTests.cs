@@ -6,7 +6,8 @@ namespace CardMeadow.Game.Tests.EndOfGame;
 /// <summary>The choice of a won game's animation on its own, over a store and a random source.</summary>
 public sealed class WinAnimationChoiceTests : DataTestBase
 {
-    private static bool Figures(int id) => GameManager.IsPlayableWinAnimation(id);
+    /// <summary>As if only the 2D animations could be played, to see one that cannot give way.</summary>
+    private static bool Figures(int id) => GameManager.ANIM2D.Contains(id);
 
     [Theory]
     // Nothing in the rotation: the circle.

@@ -34,9 +34,9 @@ public sealed class WinAnimationTests : TableTestBase
     [InlineData(new int[0], -1, 0, 0)]
     [InlineData(new[] { 2 }, -1, 2, 2)]
     [InlineData(new[] { 2 }, 3, 3, 2)]
-    // The 3D scenes are not in the game yet: switched on or forced, they give way to what can play.
-    [InlineData(new[] { 4, 9 }, -1, 0, 0)]
-    [InlineData(new[] { 1 }, 5, 1, 1)]
+    // A 3D scene is played like any other: switched on, or forced once.
+    [InlineData(new[] { 9 }, -1, 9, 9)]
+    [InlineData(new[] { 1 }, 5, 5, 1)]
     public void The_animation_is_the_forced_one_once_else_one_switched_on_in_the_collection(int[] selected, int forced, int first, int second)
     {
         Select(selected);

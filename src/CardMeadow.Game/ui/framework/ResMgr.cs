@@ -97,8 +97,15 @@ public sealed class ResMgr : TMonoSingleton<ResMgr>
     public Sprite? GetCardBack(int index) => m_art is not null && index >= 0 && index < m_art.CardBackCount ? m_art.CardBack(index) : null;
 
     public Sprite? GetCardBackThumbnail(int i) => m_art is not null && i >= 0 && i < m_art.CardBackCount ? m_art.CardBackThumbnail(i) : null;
-    /// <summary>The shop's picture of a win animation, painted when first shown; null for an index that is not one.</summary>
-    public Sprite? GetWinAnimationThumbnail(int i) => i is >= 0 and < WinAnimationThumbnailPainter.COUNT ? m_uiArt?.Get(UIArt.WinAnimationThumbnailPath(i)) : null;
+    /// <summary>
+    /// The shop's picture of a win animation: for a 3D scene its still, rendered on first use, else the figure painted
+    /// when first shown; null for an index that is not one.
+    /// </summary>
+    public Sprite? GetWinAnimationThumbnail(int i) =>
+        Scene3DStill?.Invoke(i) ?? (i is >= 0 and < WinAnimationThumbnailPainter.COUNT ? m_uiArt?.Get(UIArt.WinAnimationThumbnailPath(i)) : null);
+
+    /// <summary>The stills of the 3D win scenes by animation id (null for any other id), which the table renders; set by the composition.</summary>
+    public Func<int, Sprite?>? Scene3DStill { get; set; }
     public Sprite? GetMedalSmallSprite(int i) => At(m_spriteMedalSmallIcon, i);
     public Sprite? GetStarBoxButtonSprite(bool bFinish) => At(m_spriteStarBoxButton, bFinish ? 1 : 0);
 
