@@ -1,4 +1,5 @@
 using CardMeadow.Bench;
+using CardMeadow.Bench.Soak;
 
 // bench COMMAND [ARGS]: each command prints its own table of figures.
 var commands = new Dictionary<string, Func<string[], int>>
@@ -15,6 +16,7 @@ var commands = new Dictionary<string, Func<string[], int>>
     ["table"] = TableBenchmark.Run,
     ["ui"] = UIBenchmark.Run,
     ["window"] = WindowFrameBenchmark.Run,
+    [SoakCommand.Name] = SoakCommand.Run,
     [SoundExportCommand.Name] = SoundExportCommand.Run,
 };
 

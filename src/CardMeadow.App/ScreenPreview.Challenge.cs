@@ -51,7 +51,8 @@ internal static partial class ScreenPreview
                 Later(engine, 60, () => gm.StartGame(DealType.Challenge, false, false));
                 break;
             case "crown" or "medal":
-                // As after a won challenge: the cards and the in-game bars have gone and the crown's dialog opens over the felt.
+                // As after a won challenge: its crown is stored, the cards and the in-game bars have gone and the crown's dialog opens over the felt.
+                Win(today);
                 gm.LoadTable("", DealType.Challenge);
                 top.ForceHideInGame();
                 bottom.ForceHideInGame();

@@ -5,7 +5,7 @@ namespace Varnak;
 /// <summary>
 /// One row of the packaged "DailyTask" table. <see cref="rewardType"/> says what <see cref="rewardValue"/> counts:
 /// <see cref="REWARD_EXP"/> experience points, <see cref="REWARD_COIN"/> coins; the row shows the value and
-/// <see cref="DataManager.PayDailyTaskReward"/> pays exactly that.
+/// <see cref="DataManager.CountDailyTask"/> pays exactly that when the task is finished.
 /// </summary>
 public sealed class DailyTaskData
 {

@@ -39,14 +39,19 @@ public sealed partial class DataManager
         challengeDateStr = GetDailyChallengeDateStr(date);
     }
 
-    /// <summary>Records the crown of a challenge date given as "month-day", and the month's crown count.</summary>
-    public void AddDailyChallengeData(string year, string record)
+    /// <summary>
+    /// Records the crown of a challenge date given as "month-day", and the month's crown count; a crown that completes
+    /// a medal counts it among the medals not seen yet. False when the date had its crown already (or the record is
+    /// not "month-day").
+    /// </summary>
+    public bool AddDailyChallengeData(string year, string record)
     {
         var parts = record.Split('-');
-        if (parts.Length != 2) return;
+        if (parts.Length != 2) return false;
         var (month, day) = (parts[0], parts[1]);
-        if (FindChallengeRecord(month, day) is not null) return;
+        if (FindChallengeRecord(month, day) is not null) return false;
 
+        using var save = PlayerStorageMgr.OneSave();
         var today = Clock.Today();
         var onItsDay = month == Text(today.Month) && day == Text(today.Day);
         m_dailyChallengeList.Add(month + "-" + day + "-" + (onItsDay ? "1" : "0"));
@@ -55,10 +60,11 @@ public sealed partial class DataManager
         var crowns = m_dailyChallengeList.Count(r => r.Split('-') is [var m, _, _] && m == month);
         var monthRecord = year + "-" + month + "-" + Text(crowns);
         var index = m_dailyChallengeMedalList.FindIndex(r => r.Split('-') is [var y, var m, _] && y == year && m == month);
+        var before = 0;
         if (index >= 0)
         {
             // A month whose records were already dropped counts only the crowns since: its record never goes down.
-            if (TryParseMedalRecord(m_dailyChallengeMedalList[index], out _, out _, out var stored) && stored >= crowns) return;
+            if (TryParseMedalRecord(m_dailyChallengeMedalList[index], out _, out _, out before) && before >= crowns) return true;
             m_dailyChallengeMedalList[index] = monthRecord;
         }
         else
@@ -66,6 +72,10 @@ public sealed partial class DataManager
             m_dailyChallengeMedalList.Add(monthRecord);
         }
         SetStringArray(PlayerStorageMgr.MEDAL_LIST, ',', m_dailyChallengeMedalList);
+        if (crowns == before + 1 && Number(year, out var y) && Number(month, out var m) && m is >= 1 and <= 12 && y is >= 1 and <= 9999
+            && GetEarnedDailyChallengeTrophy(before, DateTime.DaysInMonth(y, m)) != eDailyChallengeTrophyType.None)
+            PlayerStorageMgr.S.newMedalCount++;
+        return true;
     }
 
     /// <summary>Whether the date has a crown; records hold no year, so the year is not compared.</summary>
@@ -125,21 +135,21 @@ public sealed partial class DataManager
         if (nScore > Store.GetInt(scoreKey, 0)) Store.SetInt(scoreKey, nScore);
         KeepFewer(PlayerStorageMgr.KEY_CHALLENGE_MOVE + challengeDateStr, nMoves);
         KeepFewer(PlayerStorageMgr.KEY_CHALLENGE_TIME + challengeDateStr, nUsedTime);
-        Store.Save();
+        PlayerStorageMgr.SaveStore();
     }
 
-    /// <summary>After a won game's experience: the challenge crown, then the daily task of the game's kind.</summary>
-    public void ProcessGameDailyTask(DealType dealType)
+    /// <summary>
+    /// Counts a won game for the day (the caller's save holds it): a challenge's crown, then the daily task of the
+    /// game's kind, whose reward is held back for the task dialog that shows it after the win's experience.
+    /// </summary>
+    public (bool NewCrown, DailyTaskCount Task) ProcessGameDailyTask(DealType dealType)
     {
         if (dealType == DealType.Challenge)
         {
-            if (challengeDateStr.Split('-') is [var year, var month, var day]) AddDailyChallengeData(year, month + "-" + day);
-            ProcessDailyTask(eDailyTaskType.Challenge);
+            var crown = challengeDateStr.Split('-') is [var year, var month, var day] && AddDailyChallengeData(year, month + "-" + day);
+            return (crown, CountDailyTask(eDailyTaskType.Challenge, true));
         }
-        else if (dealType == DealType.Play)
-        {
-            ProcessDailyTask(eDailyTaskType.Play);
-        }
+        return (false, dealType == DealType.Play ? CountDailyTask(eDailyTaskType.Play, true) : new DailyTaskCount(eDailyTaskType.None, false));
     }
 
     private string? FindChallengeRecord(string month, string day) =>

@@ -58,6 +58,32 @@ public sealed partial class DataManager
 
     public void RefreshUICoinsAnimation(int coinNum) => EventSystem.S.Send(eUICommonMessage.PlayAddCoinAction, coinNum);
 
+    /// <summary>
+    /// Coins and experience in the stored totals that a later screen still has to show arriving: a won game stores its
+    /// result coins and its finished task's reward with the win, and the result and task dialogs show them afterwards.
+    /// The counters stop short of them until the screen releases them; in memory only, as a new start shows everything.
+    /// </summary>
+    public int m_nCoinsShownLater;
+    public int m_nExpShownLater;
+
+    /// <summary>The balance as the coin counters show it: everything but the coins a screen is still to show arriving.</summary>
+    public int ShownCoinNum => m_nCoins - m_nCoinsShownLater;
+
+    /// <summary>The screen that shows coins or experience held back is showing them now: the counters may reach them.</summary>
+    public void ReleaseShownLater(int coins, int exp)
+    {
+        m_nCoinsShownLater = Math.Max(0, m_nCoinsShownLater - Math.Max(0, coins));
+        m_nExpShownLater = Math.Max(0, m_nExpShownLater - Math.Max(0, exp));
+    }
+
+    /// <summary>Nothing is held back any more (the screens after a win are over): the coin counters show the whole balance.</summary>
+    public void ReleaseAllShownLater()
+    {
+        var coins = m_nCoinsShownLater;
+        m_nCoinsShownLater = m_nExpShownLater = 0;
+        if (coins > 0) RefreshUICoinsAnimation(0);
+    }
+
     /// <summary>Adds experience; the level rises by at most one per call, never past the top or a level the table lacks.</summary>
     public void AddExp(int nAddExpNum)
     {

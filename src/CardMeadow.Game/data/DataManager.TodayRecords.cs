@@ -46,7 +46,8 @@ public sealed partial class DataManager
 
     /// <summary>
     /// Records a finished game in the all-time statistics of the current mode and in today's records, and tells
-    /// which record it broke; an all-time best score outranks today's bests.
+    /// which record it broke; an all-time best score outranks today's bests. It saves once, at the end of the
+    /// <see cref="PlayerStorageMgr.OneSave"/> scope of the game's end.
     /// </summary>
     public eNewRecordType RecordGameStatistics(bool bWinGame, int nScore, int nMoves, int nUsedTime, DealType dealType)
     {
@@ -72,7 +73,7 @@ public sealed partial class DataManager
             m_dicTodayGameDatas.GetValueOrDefault(three ? eTodayGameDataType.LastThreeDeal : eTodayGameDataType.LastOneDeal)
                 ?.SaveLastWinGameRecord(nScore, nMoves, nUsedTime);
         }
-        store.Save();
+        PlayerStorageMgr.SaveStore();
         return result;
     }
 

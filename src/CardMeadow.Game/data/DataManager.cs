@@ -57,13 +57,15 @@ public sealed partial class DataManager : TMonoSingleton<DataManager>
         return text.Length == 0 ? [] : text.Split(separator);
     }
 
-    /// <summary>Stores the list and saves; an empty list is not written (the key keeps what it had) and gives false.</summary>
+    /// <summary>
+    /// Stores the list and saves (at the end of the <see cref="PlayerStorageMgr.OneSave"/> scope in progress, if any);
+    /// an empty list is not written (the key keeps what it had) and gives false.
+    /// </summary>
     public static bool SetStringArray(string key, char separator, IReadOnlyCollection<string> array)
     {
         if (array.Count == 0) return false;
-        var store = Store;
-        store.SetString(key, string.Join(separator, array));
-        store.Save();
+        Store.SetString(key, string.Join(separator, array));
+        PlayerStorageMgr.SaveStore();
         return true;
     }
 

@@ -72,7 +72,7 @@ public sealed class TodayGameData
         int[] values = [m_bHaveNewRecord ? 1 : 0, m_nPlayCount, m_nWinCount, m_nBestScore, m_nFewestMoves, m_nShorestTime, m_nTotalTime];
         var store = PlayerStorageMgr.Store;
         store.SetString(m_strGameDataKeyName, string.Join(",", values.Select(v => v.ToString(CultureInfo.InvariantCulture))));
-        store.Save();
+        PlayerStorageMgr.SaveStore();
     }
 
     public void ResetData()

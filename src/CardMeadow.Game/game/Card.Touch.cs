@@ -40,7 +40,9 @@ public sealed partial class Card
         touchedThis = isFront && hit == cardCollider && GameManager.Instance!.touchTimer <= 0;
         if (touchedThis) GameManager.Instance!.StopShake(this);
         beginPos = GameObject.LocalPosition;
-        m_bHasLastMouse = false;
+        // The drag counts from where the finger went down, so the card keeps under it from the first move on.
+        lastMousePosition = world;
+        m_bHasLastMouse = touchedThis;
     }
 
     public void OnTouchMoved(Vector2 screen)

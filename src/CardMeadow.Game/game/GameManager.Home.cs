@@ -30,6 +30,7 @@ public sealed partial class GameManager
         resetGameData();
         if (bLaunch) return;
 
+        WinSequence.Finish();
         ForgetGameInProgress();
         Engine.Store.Save();
         DropBackToHomeQueue();

@@ -49,7 +49,7 @@ public sealed partial class GameManager
             if (autoTimer >= AUTO_STEP_TIME)
             {
                 autoTimer = 0;
-                AutoMove(true);
+                AutoPlayStep();
             }
             return;
         }

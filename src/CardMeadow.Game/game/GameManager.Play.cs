@@ -29,11 +29,15 @@ public sealed partial class GameManager
     /// <summary>Performs a legal move as a drop or a stock tap would. For tools and tests that replay solutions; players move through touches and keys.</summary>
     public void Perform(TableMove move) => PlayMove(move);
 
-    /// <summary>What follows every change of the model: a finished table is won, anything else is kept for the next start.</summary>
+    /// <summary>What follows every change of the model: a finished table is won, anything else is kept for the next start and its auto-finish offer follows it.</summary>
     private void AfterChange()
     {
         if (!isGameOver && Model.IsWon) CheckWin();
-        else SaveGameInProgress();
+        else
+        {
+            SaveGameInProgress();
+            FollowAutoFinishOffer();
+        }
     }
 
     /// <summary>The move sound, the clock's start, and the new move count and score for the top panel.</summary>

@@ -21,7 +21,7 @@ public sealed partial class GameManager
         Engine.Store.Save();
     }
 
-    /// <summary>Drops the game in progress; the deletion goes to disk with the next save (a finished game's statistics).</summary>
+    /// <summary>Drops the game in progress; the deletion goes to disk with the next save (a finished game's record).</summary>
     private void ForgetGameInProgress() => Engine.Store.DeleteKey(PlayerStorageMgr.KEY_GAME_IN_PROGRESS);
 
     /// <summary>

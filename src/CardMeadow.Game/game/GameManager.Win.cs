@@ -53,7 +53,10 @@ public sealed partial class GameManager
         m_corAutoFinishCheck = null;
     }
 
-    /// <summary>0.2 s after a card turns up (or an undo), offers auto-finish when every column card is face up.</summary>
+    /// <summary>
+    /// 0.2 s after a card turns up (or an undo, or a move with every column card face up), offers auto-finish when
+    /// every column card is face up and auto-play wins the table from there.
+    /// </summary>
     public void CheckAutoFinish()
     {
         if (isGameOver || isAuto || m_corAutoFinishCheck is { IsDone: false }) return;
@@ -64,7 +67,26 @@ public sealed partial class GameManager
     {
         yield return Wait.Seconds(AUTO_FINISH_CHECK_DELAY);
         m_corAutoFinishCheck = null;
-        ShowAutoFinishButton(GameRules.ColumnsAllFaceUp(Model) && !isAuto && !isGameOver && Model.CardCount > 0);
+        ShowAutoFinishButton(GameRules.ColumnsAllFaceUp(Model) && !isAuto && !isGameOver && Model.CardCount > 0 && AutoPlay.Finishes(Model));
+    }
+
+    /// <summary>After a move: an offer the table no longer bears goes at once, and the check runs again.</summary>
+    private void FollowAutoFinishOffer()
+    {
+        if (IsAutoFinishOffered && !AutoPlay.Finishes(Model)) ShowAutoFinishButton(false);
+        if (GameRules.ColumnsAllFaceUp(Model)) CheckAutoFinish();
+    }
+
+    /// <summary>One step of auto-play; once a whole pass of the stock brought nothing it stops and the player has the table again.</summary>
+    private void AutoPlayStep()
+    {
+        if (AutoPlay.Next(Model) is not null)
+        {
+            AutoMove(true);
+            return;
+        }
+        SetAuto(false);
+        OpenedBottomPanel?.ShowInGameAgain();
     }
 
     /// <summary>The auto-finish button: from now on the table plays itself, one move every 0.2 s.</summary>
@@ -90,35 +112,38 @@ public sealed partial class GameManager
     }
 
     /// <summary>
-    /// Records a finished game (won, or abandoned after a move) in the counters and statistics, with its time bonus;
-    /// the game in progress goes in the same commit as the first of them. A win goes on to its animation and the
-    /// dialogs after it (once the wand's animation, if one runs, has ended).
+    /// Records a finished game (won, or abandoned after a move) in the counters and statistics, with its time bonus,
+    /// and a win with everything it earns (experience, star, crown, daily task, result coins). All of it goes out in
+    /// one save together with dropping the game in progress, so a kill never leaves the game both recorded and
+    /// restorable, nor neither. A win goes on to its animation and the dialogs after it, which only show what it
+    /// stored (once the wand's animation, if one runs, has ended).
     /// </summary>
     public void SaveGameData(bool isWin)
     {
         var ps = PlayerStorageMgr.S;
-        ForgetGameInProgress();
-        ps.totalPlayCount++;
-        KaStaRecord.OnEventPlayLevels(ps.totalPlayCount);
-        ChangeScore(GameRules.TimeBonus(m_nPlayTime));
-        if (isWin)
+        using (PlayerStorageMgr.OneSave())
         {
-            KaStaRecord.OnEventLevelPassed(ps.totalWinCount + 1);
-            ps.todayWinCount++;
-            ps.totalWinCount++;
-            ITableTasks.Current?.OnLevelUp();
-            ps.mustWinCount--;
-            if (dealType == DealType.Play) ps.totalRandomWinCount++;
-            // The win's experience is stored with the win; the dialogs after it only show it.
-            m_nWinExpGain = WinExperience(ps.todayWinCount);
-            DataManager.S?.AddExp(m_nWinExpGain);
+            ForgetGameInProgress();
+            ps.totalPlayCount++;
+            KaStaRecord.OnEventPlayLevels(ps.totalPlayCount);
+            ChangeScore(GameRules.TimeBonus(m_nPlayTime));
+            if (isWin)
+            {
+                KaStaRecord.OnEventLevelPassed(ps.totalWinCount + 1);
+                ps.todayWinCount++;
+                ps.totalWinCount++;
+                ITableTasks.Current?.OnLevelUp();
+                ps.mustWinCount--;
+                if (dealType == DealType.Play) ps.totalRandomWinCount++;
+                m_nWinExpGain = WinExperience(ps.todayWinCount);
+                DataManager.S?.AddExp(m_nWinExpGain);
+            }
+            m_bWinStarStored = isWin && (DataManager.S?.StageWonStar() ?? false);
+            // Counted after the win: the win of the game that reaches a deal-interval boundary belongs to the stage it ends.
+            if (dealType == DealType.Play) ps.totalRandomCount++;
+            m_eNewScoreType = DataManager.S?.RecordGameStatistics(isWin, m_nTotalScore, m_nMoveCount, m_nPlayTime, dealType) ?? eNewRecordType.None;
+            WinSequence.Record = isWin ? DataManager.S?.RecordWonGame(dealType) : null;
         }
-        // The star too is stored with the win; the flight home only shows it arriving.
-        m_bWinStarStored = isWin && (DataManager.S?.StageWonStar() ?? false);
-        // Counted after the win: the win of the game that reaches a deal-interval boundary belongs to the stage it ends.
-        if (dealType == DealType.Play) ps.totalRandomCount++;
-        m_eNewScoreType = DataManager.S?.RecordGameStatistics(isWin, m_nTotalScore, m_nMoveCount, m_nPlayTime, dealType) ?? eNewRecordType.None;
-        Engine.Store.Save();
         if (!isWin) return;
         if (m_magicWandInfo is not null) m_bWinShowPending = true;
         else SaveWinData();

@@ -5,8 +5,9 @@ namespace Varnak;
 /// <summary>
 /// The screens after a won game, each handing on by a message: when the win animation is over the cards go and the
 /// new-records dialog opens if the game broke a record (<c>ProcessBestScoreOver</c>), then the daily challenge's crown
-/// for a first win of its day (<c>ProcessDailyChallengeOver</c>), the experience the win stored in the top panel
-/// (<c>ProcessAddExpOver</c>), the daily tasks (<c>ProcessDailyTaskOver</c>), and last the result dialog.
+/// for a first win of its day (<c>ProcessDailyChallengeOver</c>), the experience in the top panel
+/// (<c>ProcessAddExpOver</c>), the daily tasks (<c>ProcessDailyTaskOver</c>), and last the result dialog. Everything
+/// they show was stored with the win (<see cref="Record"/>), so closing the app anywhere on the way loses nothing.
 /// </summary>
 public sealed class WinSequence(GameManager table)
 {
@@ -18,6 +19,22 @@ public sealed class WinSequence(GameManager table)
 
     /// <summary>The experience the win stored, which the top panel shows.</summary>
     public int ExpGain { get; set; }
+
+    private WonGameRecord? m_record;
+    private DailyTaskCount? m_taskToShow;
+    private bool m_bResultDue;
+
+    /// <summary>What the last win stored besides its statistics, which the screens show; none once they are over.</summary>
+    public WonGameRecord? Record
+    {
+        get => m_record;
+        set
+        {
+            m_record = value;
+            m_taskToShow = value?.Task;
+            m_bResultDue = value is not null;
+        }
+    }
 
     private static UIMgr? Ui => UIMgr.current;
 
@@ -36,15 +53,10 @@ public sealed class WinSequence(GameManager table)
     public void OnBestScoreOver()
     {
         table.m_goHideInMenu.SetActive(false);
-        if (table.dealType == DealType.Challenge && ShowChallengeCrown)
+        if (table.dealType == DealType.Challenge && ShowChallengeCrown && Record?.NewCrown == true)
         {
-            var parts = (DataManager.S?.challengeDateStr ?? "").Split('-');
-            if (parts.Length == 3 && int.TryParse(parts[0], out var y) && int.TryParse(parts[1], out var m) && int.TryParse(parts[2], out var d)
-                && DataManager.S?.HaveDailyChallengeRecord(y, m, d) == false)
-            {
-                ShowChallengeCrown = false;
-                if (Ui?.OpenUIDialog(eUIClassName.DailyChallengeSuccessDialog) is not null) return;
-            }
+            ShowChallengeCrown = false;
+            if (Ui?.OpenUIDialog(eUIClassName.DailyChallengeSuccessDialog) is not null) return;
         }
         OnDailyChallengeOver();
     }
@@ -57,7 +69,13 @@ public sealed class WinSequence(GameManager table)
         else top.AutoShowMenu(TopPanel.eAddType.EXP, ExpGain);
     }
 
-    public void OnAddExpOver() => DataManager.S?.ProcessGameDailyTask(table.dealType);
+    /// <summary>The experience is shown: the daily task the win counted is shown, once.</summary>
+    public void OnAddExpOver()
+    {
+        if (m_taskToShow is not { } task) return;
+        m_taskToShow = null;
+        DataManager.S?.ShowDailyTask(task);
+    }
 
     /// <summary>The daily tasks are done: during a game the result dialog opens, unless the task was a watched video.</summary>
     public void OnDailyTaskOver(object[] param)
@@ -65,6 +83,20 @@ public sealed class WinSequence(GameManager table)
         if (table.m_eCurrentStatus != eGameStatus.InGame || param.Length == 0) return;
         if (param[0] is int type && type == (int)eDailyTaskType.WatchVideo) return;
         if (param[0] is eDailyTaskType t && t == eDailyTaskType.WatchVideo) return;
-        if (Ui?.OpenUIDialog(eUIClassName.ResultDialog) is null) table.BackToMenu(1, false);
+        if (!m_bResultDue) return;
+        m_bResultDue = false;
+        var coins = Record?.ResultCoins ?? 0;
+        if (Ui?.OpenUIDialog(eUIClassName.ResultDialog, go =>
+            {
+                if (go.GetComponent<IWinResult>() is { } result) result.storedCoins = coins;
+            }) is null)
+            table.BackToMenu(1, false);
+    }
+
+    /// <summary>Back home: the screens after the win are over, and the counters show everything stored.</summary>
+    public void Finish()
+    {
+        Record = null;
+        DataManager.S?.ReleaseAllShownLater();
     }
 }

@@ -97,7 +97,7 @@ public sealed partial class TasksMgr : TMonoSingleton<TasksMgr>
     private static void Write(string key, int value)
     {
         Store.SetInt(key, value);
-        Store.Save();
+        PlayerStorageMgr.SaveStore();
     }
 
     public void SetTaskIsAccept(BaseTask task) => Write(NameKey(task.taskId, "_IsAccept"), 1);
@@ -152,7 +152,7 @@ public sealed partial class TasksMgr : TMonoSingleton<TasksMgr>
     public static void SetTaskSettingString(eTaskID taskId, string key, string value)
     {
         Store.SetString(TaskSettingKey(taskId, key), value);
-        Store.Save();
+        PlayerStorageMgr.SaveStore();
     }
 
     /// <summary>A bool setting reads true only when the stored integer is exactly 1.</summary>

@@ -33,6 +33,8 @@ public sealed class DailyChallengeSuccessDialogTests : ChallengeTestBase
     public void The_crown_flies_into_its_day_onto_the_bar_and_into_the_fill_and_the_dialog_hands_on_once_at_about_six_seconds()
     {
         Won(2026, 3, 1, 2, 3);
+        // The win stored its crown before the dialog: the month is shown without it until it lands.
+        Won(2026, 3, 7);
         var dialog = OpenFor("2026-3-7");
         var crown = dialog.m_SpriteCrown.GameObject;
         Assert.Same(dialog.m_ImageCrown[1], dialog.m_SpriteCrown.Sprite);
@@ -44,6 +46,7 @@ public sealed class DailyChallengeSuccessDialogTests : ChallengeTestBase
         Assert.Equal("March", dialog.m_scriptChallengeDialog.m_textMonth.Text);
         var cell = dialog.m_scriptChallengeDialog.GetFlyTarget(7)!;
         Assert.False(cell.m_imageCrown.GameObject.ActiveSelf);
+        Assert.Equal("3/31", Bar(dialog).m_TextGrownText.Text);
 
         RunTo(2.25f);
         Assert.True(Distance(crown, cell.GameObject.GetComponent<RectTransform>()!) < 2);
@@ -67,8 +70,7 @@ public sealed class DailyChallengeSuccessDialogTests : ChallengeTestBase
         Assert.False(IsOpen(eUIClassName.DailyChallengeSuccessDialog));
         Assert.Equal((1, 1, 0), (Played(EffectSound.GetCrown), Played(EffectSound.CrownFly), Played(EffectSound.GetMedal)));
         Assert.Equal(0, PlayerStorageMgr.S.newMedalCount);
-        // The crown is stored later in the chain, with the experience.
-        Assert.Equal(3, Data.GetMonthCrowns(2026, 3));
+        Assert.Equal(4, Data.GetMonthCrowns(2026, 3));
     }
 
     [Theory]
@@ -76,12 +78,21 @@ public sealed class DailyChallengeSuccessDialogTests : ChallengeTestBase
     [InlineData(3, 25, 19, "Silver Medal")]
     [InlineData(4, 30, 29, "Gold Medal")]
     [InlineData(2, 28, 27, "Gold Medal")]
-    public void The_crown_that_completes_a_medal_shows_it_counts_it_as_new_and_ends_later(int month, int today, int before, string medalName)
+    public void The_crown_that_completes_a_medal_shows_it_as_new_and_ends_later(int month, int today, int before, string medalName)
     {
         Today(2026, month, today);
         Won(2026, month, Range(1, before));
+        PlayerStorageMgr.S.newMedalCount = 0;
+        // The win's crown counts its medal as new when it is stored.
+        Won(2026, month, today);
+        Assert.Equal(1, PlayerStorageMgr.S.newMedalCount);
         var dialog = OpenFor($"2026-{month}-{today}");
         var medal = Array.FindIndex(dialog.m_SpriteShowTrophx, m => m.Name == medalName) + 1;
+
+        RunTo(1.6f);
+        // Not new before the crown that earns it has landed.
+        Assert.False(Bar(dialog).m_SpriteRedIcon.GameObject.ActiveSelf);
+        Assert.Equal($"{before}/{DateTime.DaysInMonth(2026, month)}", Bar(dialog).m_TextGrownText.Text);
 
         RunTo(5.1f);
         Assert.True(Bar(dialog).m_SpriteTrophx[medal - 1].GameObject.LocalScale.X > 1.2f);
@@ -122,6 +133,7 @@ public sealed class DailyChallengeSuccessDialogTests : ChallengeTestBase
     {
         Won(2026, 3, 30);
         Today(2026, 4, 1, 0, 5);
+        Won(2026, 3, 31);
         var dialog = OpenFor("2026-3-31");
 
         RunTo(2.25f);

@@ -24,7 +24,7 @@ public sealed class DailyTaskTests : DataTestBase
         }
         Dm.LoadDailyTaskTable(Table);
         StartUp();
-        DataManager.openDailyTaskDialog = _dialogs.Add;
+        DataManager.openDailyTaskDialog = count => _dialogs.Add(count.Type);
     }
 
     [Fact]
@@ -44,7 +44,8 @@ public sealed class DailyTaskTests : DataTestBase
         [
             ("2-1", ["ProcessDailyTaskOver 2"], 0),
             ("2-2", ["ProcessDailyTaskOver 2"], 0),
-            ("2-finish", ["RefreshDailyProcess "], 1),
+            // The finishing win pays the row's coins with its count, then the dialog shows the task.
+            ("2-finish", ["PlayAddCoinAction 40", "RefreshDailyProcess "], 1),
             ("2-finish", ["ProcessDailyTaskOver 2"], 1),
         ], steps.Select(s => (s.Stored, s.Messages, s.Dialogs)));
         Assert.Equal([eDailyTaskType.Play], _dialogs);
@@ -120,19 +121,24 @@ public sealed class DailyTaskTests : DataTestBase
         Assert.Empty(Dm.GetAllDailyTask());
     }
 
-    [Fact]
-    public void A_row_pays_exactly_the_reward_it_shows()
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void A_finished_row_pays_exactly_the_reward_it_shows_now_or_held_back_for_its_dialog(bool showLater)
     {
         StartWithTable();
         var exp = Dm.Exp;
 
-        Assert.True(Dm.PayDailyTaskReward(eDailyTaskType.Challenge));
-        Assert.True(Dm.PayDailyTaskReward(eDailyTaskType.Play));
-        Assert.False(Dm.PayDailyTaskReward(eDailyTaskType.WatchVideo));
+        var challenge = Dm.CountDailyTask(eDailyTaskType.Challenge, showLater);
+        for (var win = 0; win < 3; win++) Dm.CountDailyTask(eDailyTaskType.Play, showLater);
 
+        Assert.True(challenge.Finished);
         Assert.Equal((exp + 20, 40), (Dm.Exp, Dm.CoinNum));
         Assert.Equal((exp + 20, 40), (Ps.exp, Ps.coin));
-        Assert.Equal([("PlayAddCoinAction", (object?)40)], Sent);
+        // Held back, the coins fly in only with the dialog that shows them.
+        Assert.Equal(showLater ? [] : [("PlayAddCoinAction", (object?)40)], Sent);
+        Assert.Equal(showLater ? (40, 20) : (0, 0), (Dm.m_nCoinsShownLater, Dm.m_nExpShownLater));
+        Assert.Equal(showLater ? 20 : 0, challenge.ExpShownLater);
     }
 
     [Fact]

@@ -1,3 +1,4 @@
+using CardMeadow.Engine;
 using CardMeadow.Game.Tests.Table;
 using Varnak;
 
@@ -8,8 +9,8 @@ public sealed class AutoFinishAndLoseTests : TableTestBase
     [Fact]
     public void Turning_the_last_face_down_card_offers_auto_finish_after_a_moment_and_undo_withdraws_it()
     {
-        Load("stock: 2D 3D\nt0: #4C 9H\nt1: 10S");
-        Host.Tap(ScreenOf(Find("9H")));
+        Load("stock: 3D\nt0: #2D AS\nt1: AD");
+        Host.Tap(ScreenOf(Find("AS")));
         Host.Step(3);
         Assert.False(Gm.IsAutoFinishOffered);
         Host.StepSeconds(0.3f);
@@ -24,8 +25,8 @@ public sealed class AutoFinishAndLoseTests : TableTestBase
     [Fact]
     public void A_new_deal_drops_the_last_game_s_pending_auto_finish_check()
     {
-        Load("stock: 2D 3D\nt0: #4C 9H\nt1: 10S");
-        Host.Tap(ScreenOf(Find("9H")));
+        Load("stock: 3D\nt0: #2D AS\nt1: AD");
+        Host.Tap(ScreenOf(Find("AS")));
         Host.Step(2);
         Assert.True(Gm.IsAutoFinishCheckPending);
 
@@ -45,6 +46,48 @@ public sealed class AutoFinishAndLoseTests : TableTestBase
         Host.StepUntil(() => Gm.isGameOver, "the game won by auto-play", 30);
         Assert.True(Gm.IsWin());
         Assert.False(Gm.isAuto && Gm.m_nMoveCount > 200);
+    }
+
+    /// <summary>
+    /// Every column card face up, and the 5H the hearts wait for the middle one of three stock cards: draw one brings
+    /// it up, while in draw three the passes show the 6H and the 7H in turn for ever.
+    /// </summary>
+    private const string MiddleOfThree =
+        "stock: 6H 5H 7H\nf0: AS 2S 3S 4S 5S 6S 7S 8S 9S 10S JS QS KS\nf1: AH 2H 3H 4H\n" +
+        "f2: AC 2C 3C 4C 5C 6C 7C 8C 9C 10C JC QC KC\nf3: AD 2D 3D 4D 5D 6D 7D 8D 9D 10D JD QD KD\n" +
+        "t0: 8H\nt1: 9H\nt2: 10H\nt3: JH\nt4: QH\nt5: KH";
+
+    [Theory]
+    [InlineData(false, true)]
+    [InlineData(true, false)]
+    public void Auto_finish_is_offered_only_on_a_table_auto_play_wins(bool drawThree, bool offered)
+    {
+        PlayerStorageMgr.S.isDrawThreeCard = drawThree;
+        Load(MiddleOfThree);
+        Host.StepSeconds(0.3f);
+
+        Assert.Equal(offered, Gm.IsAutoFinishOffered);
+        if (!offered) return;
+        Host.PressKey(Key.Enter);
+        Host.StepUntil(() => Gm.isGameOver, "the game won by auto-finish", 30);
+    }
+
+    [Fact]
+    public void Auto_play_that_passes_the_whole_stock_without_progress_stops_and_hands_the_table_back()
+    {
+        PlayerStorageMgr.S.isDrawThreeCard = true;
+        Load(MiddleOfThree);
+        WandAlreadyOffered();
+
+        Gm.OnChangeAuto();
+        Host.StepSeconds(10);
+
+        Assert.False(Gm.isAuto);
+        Assert.False(Gm.isGameOver);
+        Assert.True(Gm.IsLoseShown);
+        // One draw turns the three cards and the pass is over: no recycle for passes that could only repeat.
+        Assert.Equal(1, Gm.m_nMoveCount);
+        Assert.True(Gm.CanHandleTouch);
     }
 
     [Fact]

@@ -105,16 +105,9 @@ public sealed class WholeGamesTests : TableTestBase
         if (Gm.IsAutoFinishOffered && _rng.Next(3) == 0)
         {
             Host.PressKey(Key.Enter);
-            // A pass of the stock without progress offers the wand even while auto-finish runs; the player declines
-            // it and auto-finish goes on (the next pass turns the cards the other way round). In draw three the passes
-            // can repeat without ever bringing the card up: when the lose message follows, the player stops the
-            // auto-play and the game goes on as any stuck one.
-            Host.StepUntil(() =>
-            {
-                if (WandOffer is { } offer) Host.TapElement(offer.FindDeep("ButtonClose")!.GetComponent<RectTransform>()!);
-                return Gm.isGameOver || Gm.IsLoseShown;
-            }, "auto-finish to win or to stop", 30);
-            if (!Gm.isGameOver) Gm.SetAuto(false);
+            // Auto-finish is offered only on a table that auto-play wins: it plays to the win, asking nothing.
+            Host.StepUntil(() => Gm.isGameOver || WandOffer is not null || !Gm.isAuto, "auto-finish to win", 30);
+            Assert.True(Gm.isGameOver, $"auto-finish stopped short of the win\n{Table}");
             return;
         }
         var roll = _rng.Next(100);

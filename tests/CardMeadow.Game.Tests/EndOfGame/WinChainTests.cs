@@ -36,7 +36,8 @@ public sealed class WinChainTests : TableTestBase
         var steps = Record(out var watch);
 
         Tap(Find("KD"));
-        Assert.Equal(data.GetLevelExp(2) + 5, data.m_nExp);
+        // The win's experience and the reward of the task it finished are stored with the win.
+        Assert.Equal(data.GetLevelExp(2) + 5 + data.GetDailyTaskDataByType(eDailyTaskType.Play)!.rewardValue, data.m_nExp);
         ChainPlayer.PlayToHome(Host, watch: watch);
 
         Assert.Equal([
@@ -49,20 +50,53 @@ public sealed class WinChainTests : TableTestBase
     }
 
     [Fact]
-    public void A_win_stores_its_experience_at_once_and_its_chain_ends_back_home_with_the_star()
+    public void A_win_stores_its_experience_and_coins_at_once_and_its_chain_ends_back_home_with_the_star()
     {
         Load(WinTables.OneMoveFromWin);
         var steps = Record(out var watch);
         Tap(Find("KD"));
         Assert.Equal(10, DataManager.S!.m_nExp);
         var coins = PlayerStorageMgr.S.coin;
+        Assert.Equal(ConstData.WIN_COIN, coins);
         ChainPlayer.PlayToHome(Host, watch: watch);
         Host.StepSeconds(1);
         Assert.Equal(10, DataManager.S.m_nExp);
-        Assert.Equal(coins + ConstData.WIN_COIN, PlayerStorageMgr.S.coin);
+        Assert.Equal(coins, PlayerStorageMgr.S.coin);
         Assert.Equal(1, PlayerStorageMgr.S.m_nStarCount);
         // Each step of the chain hands on exactly once, in order; on the way home the star flies to its box.
         Assert.Equal(["open BestScoreDialog", "ProcessBestScoreOver", "ProcessAddExpOver", "ProcessDailyTaskOver 2", "open ResultDialog", "open StarFlyToBoxDialog"], steps);
+    }
+
+    [Fact]
+    public void The_counters_show_what_a_win_stored_only_when_its_screens_show_it_arriving()
+    {
+        PlayerStorageMgr.S.guideStep = (int)eGuideStep.End;
+        var data = DataManager.S!;
+        data.AddExp(data.GetLevelExp(2));
+        data.m_listDailyTask.Add((int)eDailyTaskType.Play + "-2");
+        Load(WinTables.OneMoveFromWin);
+        var top = UIMgr.current!.GetOpenedUIPanelByName(eUIClassName.TopPanel)!.GetComponent<TopPanel>()!;
+        int Shown() => int.Parse(top.m_textCoins[0].Text, System.Globalization.NumberStyles.AllowThousands, System.Globalization.CultureInfo.InvariantCulture);
+        var taskExp = data.GetDailyTaskDataByType(eDailyTaskType.Play)!.rewardValue;
+
+        Tap(Find("KD"));
+        // The win stored its experience, the reward of the task it finished and the result's coins at once.
+        Assert.Equal((data.GetLevelExp(2) + ConstData.WIN_EXP + taskExp, ConstData.WIN_COIN), (data.m_nExp, data.m_nCoins));
+        Host.StepUntil(() => UIMgr.current!.GetOpenedDialogByName(eUIClassName.DailyTaskDialog) is not null, "the daily tasks", 30);
+        // The bar grew by the win's experience alone; the task's comes with its own screen.
+        var level = data.GetLevelExp(3) - data.GetLevelExp(2);
+        Assert.Equal((float)ConstData.WIN_EXP / level, top.m_sliderExpBar.Value, 3);
+        for (var frame = 0; frame < 1800 && UIMgr.current!.GetOpenedDialogByName(eUIClassName.ResultDialog) is null; frame++)
+        {
+            if (ChainPlayer.Waiting() is { } button) Host.TapElement(button.RectTransform);
+            else Host.Step();
+        }
+        Host.StepSeconds(2);
+        // While the result waits, the counter has counted the box's coins but not the result's own, which its done shows.
+        Assert.Equal(DailyTaskPayouts.BoxCoins(1), Shown());
+        ChainPlayer.PlayToHome(Host);
+        Host.StepSeconds(2);
+        Assert.Equal(DailyTaskPayouts.BoxCoins(1) + ConstData.WIN_COIN, Shown());
     }
 
     [Theory]

@@ -158,6 +158,69 @@ public sealed class RewardCrashTests : RestartTestBase
         }
     }
 
+    /// <summary>A game one king away from the win, of today's challenge or an ordinary one, kept as the game in progress.</summary>
+    private void LayOutOneMoveFromWin(DealType type)
+    {
+        // The day's sign-in is taken, so that no launch dialog comes over the table.
+        if (Storage.getDailyAwardTime.Length == 0) TaskDailySign.Collect(1, TaskDailySign.Today(), 0);
+        Host.StepSeconds(1);
+        Storage.guideStep = (int)eGuideStep.End;
+        if (type == DealType.Challenge) Data.SetDailyChallengeDate(FirstDay.Date, 1);
+        var gm = GameManager.Instance!;
+        gm.StartGame(type, false, false);
+        Host.Step();
+        gm.LoadTable(WinTables.OneMoveFromWin, type);
+        Host.StepSeconds(0.5f);
+    }
+
+    private void PlayTheKingAndTheScreens()
+    {
+        var gm = GameManager.Instance!;
+        gm.touchTimer = 0;
+        Host.Tap(Host.ToScreen(gm.allCards.Single(c => c.cardInfo.ToString() == "KD").GameObject.Position));
+        ChainPlayer.PlayToHome(Host);
+    }
+
+    [Theory]
+    [InlineData(DealType.Play)]
+    [InlineData(DealType.Challenge)]
+    public void A_win_killed_at_any_save_is_recorded_whole_with_all_it_earned_or_is_still_there_to_be_won(DealType type)
+    {
+        var task = type == DealType.Challenge ? eDailyTaskType.Challenge : eDailyTaskType.Play;
+        var before = (Wins: 0, Plays: 0, Coins: 0, Exp: 0, Stars: 0, Task: 0);
+        KillAtEverySave(
+            () =>
+            {
+                // Every kill starts from the same day: no crown, no task progress, no box paid, an empty star box.
+                Data.m_dailyChallengeList.Clear();
+                Data.m_listDailyTask.Clear();
+                foreach (var key in new[] { PlayerStorageMgr.DAILY_CHALLENGE_LIST, PlayerStorageMgr.DAILY_TASK_LIST, DailyTaskPayouts.DAILY_TASK_BOX_PAID })
+                    PlayerStorageMgr.Store.DeleteKey(key);
+                Storage.starCount = 0;
+                LayOutOneMoveFromWin(type);
+                before = (Storage.totalWinCount, Storage.totalPlayCount, Storage.coin, Storage.exp, Storage.m_nStarCount, Data.GetTaskFinishCountByType(task));
+            },
+            PlayTheKingAndTheScreens,
+            kill =>
+            {
+                var kept = PlayerStorageMgr.Store.HasKey(PlayerStorageMgr.KEY_GAME_IN_PROGRESS);
+                var now = (Wins: Storage.totalWinCount, Plays: Storage.totalPlayCount, Coins: Storage.coin, Exp: Storage.exp, Stars: Storage.m_nStarCount, Task: Data.GetTaskFinishCountByType(task));
+                var what = $"killed after save {kill}: game in progress kept {kept}, {now} after {before}";
+                if (kept)
+                {
+                    Assert.True(now == before, what);
+                    return;
+                }
+                var taskReward = now.Task == Data.GetDailyTaskDataByType(task)!.conditionValue && before.Task < now.Task ? Data.GetDailyTaskDataByType(task)!.rewardValue : 0;
+                Assert.True((now.Wins, now.Plays, now.Stars, now.Task) == (before.Wins + 1, before.Plays + 1, before.Stars + 1, before.Task + 1), what);
+                Assert.True(now.Exp == before.Exp + GameManager.WinExperience(Storage.todayWinCount) + taskReward, what);
+                // The result's coins, and the box of a task the win finished once the box has opened.
+                var box = DailyTaskPayouts.IsBoxPaid(1) && taskReward > 0 ? DailyTaskPayouts.BoxCoins(1) : 0;
+                Assert.True(now.Coins == before.Coins + ConstData.WIN_COIN + box, what);
+                if (type == DealType.Challenge) Assert.True(Data.HaveDailyChallengeRecord(2026, 3, 7), what);
+            });
+    }
+
     [Fact]
     public void A_quit_after_a_win_keeps_its_star_and_the_next_start_does_not_fly_it_again()
     {

@@ -14,11 +14,15 @@ public sealed class MoveRulesTests : TableTestBase
         Assert.Equal(1, Gm.m_nMoveCount);
     }
 
-    [Fact]
-    public void A_dragged_card_goes_to_the_column_it_is_dropped_on()
+    [Theory]
+    [InlineData(10)]
+    // A quick flick: the card follows the pointer from the first frame it moves.
+    [InlineData(2)]
+    [InlineData(1)]
+    public void A_dragged_card_goes_to_the_column_it_is_dropped_on(int frames)
     {
         Load("t1: 7S\nt4: 7C\nt6: 6H");
-        DragTo(Find("6H"), Find("7C").GameObject.Position);
+        DragTo(Find("6H"), Find("7C").GameObject.Position, frames);
         Assert.Equal(4, Find("6H").cardColumn);
         Assert.Same(Find("6H"), Gm.tableLists[4][^1]);
     }

@@ -51,12 +51,12 @@ public abstract class TableTestBase : GameTestBase
     }
 
     /// <summary>Drags a card (and those on it) by its visible part and drops it over a world point.</summary>
-    protected void DragTo(Card card, Vector3 worldTarget)
+    protected void DragTo(Card card, Vector3 worldTarget, int frames = 10)
     {
         var grip = card.nextCard is null ? Vector2.Zero : Gm.Layout.CoveredBoxOffset;
         var from = ScreenOf(card, grip);
         var offset = Host.ToScreen(worldTarget) - ScreenOf(card);
-        Host.Drag(from, from + offset, frames: 10);
+        Host.Drag(from, from + offset, frames);
         Settle();
     }
 

@@ -43,7 +43,8 @@ public sealed class GuideMgr : TSingleton<GuideMgr>
         var storage = PlayerStorageMgr.S;
         var data = DataManager.S;
         if (data is null) return false;
-        var coins = data.m_nCoins;
+        // The coins the player has seen: a won game's result coins count once the result has shown them arriving.
+        var coins = data.ShownCoinNum;
         switch (step)
         {
             case eGuideStep.ResultDoneGuide or eGuideStep.OpenShop:

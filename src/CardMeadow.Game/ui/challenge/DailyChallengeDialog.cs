@@ -22,6 +22,12 @@ public sealed class DailyChallengeDialog : Behaviour
     public GameObject? m_goTrophyBar;
     public (int Year, int Month, int Day)? playinfo;
 
+    /// <summary>Set by the success dialog: the view celebrates the crown of the challenge being played.</summary>
+    public bool m_bCelebrating;
+
+    /// <summary>That crown is stored already (with the win): the month is laid out without it until it lands.</summary>
+    public bool m_bCrownStored;
+
     private bool m_bLaidOut;
 
     private MedalBar? Bar => m_goTrophyBar?.GetComponent<MedalBar>();
@@ -38,6 +44,7 @@ public sealed class DailyChallengeDialog : Behaviour
         m_bLaidOut = true;
         m_dicDailyChallengeRecord = ChallengeMonth.CrownMap(DataManager.S?.GetDailyChallengeDataList() ?? []);
         playinfo = ChallengeMonth.ParseDate(DataManager.S?.challengeDateStr ?? "");
+        m_bCrownStored = m_bCelebrating && playinfo is { } p && m_dicDailyChallengeRecord.Remove(p.Month + "-" + p.Day);
         RefreshCalendar(ChallengeMonth.Of(Engine.Clock.Today()) == PlayMonth);
     }
 
@@ -52,6 +59,7 @@ public sealed class DailyChallengeDialog : Behaviour
             m_goTrophyBar = UIMgr.current?.CreateMedalBar(m_goInsideFrame);
             Bar?.SetData(m_goInsideFrame.GetComponent<RectTransform>()!.Width - 40, bThisMonth, 2);
         }
+        if (Bar is { } bar) bar.m_nCrownsShownLater = m_bCrownStored ? 1 : 0;
         Bar?.ShowMonth(month);
         if (m_listGoDayItems.Count == 0)
             for (var i = 0; i < ChallengeMonth.CELL_COUNT; i++) m_listGoDayItems.Add(Scene.Instantiate(m_goDayItem, m_goCalendar).GetComponent<DayCell>()!);
@@ -82,13 +90,13 @@ public sealed class DailyChallengeDialog : Behaviour
     }
 
     /// <summary>
-    /// The medal the crown being added earns (before it is stored): 1 copper at the 10th, 2 silver at the 20th, 3 gold
-    /// when it fills the month, 0 otherwise; the bar's medal lights up.
+    /// The medal the crown being added earns: 1 copper at the 10th, 2 silver at the 20th, 3 gold when it fills the
+    /// month, 0 otherwise; the bar's medal lights up.
     /// </summary>
     public int GetTrophyAni()
     {
         var month = PlayMonth;
-        var crowns = GetNewestRecord(month.Year, month.Month)?.Crowns ?? 0;
+        var crowns = Math.Max(0, (GetNewestRecord(month.Year, month.Month)?.Crowns ?? 0) - (m_bCrownStored ? 1 : 0));
         var medal = (int)DataManager.GetEarnedDailyChallengeTrophy(crowns, month.Days);
         if (medal > 0) Bar?.TrophxGetAni(medal);
         return medal;

@@ -7,7 +7,8 @@ namespace Varnak;
 /// <summary>
 /// The first win of a day's challenge: the big crown appears, flies into the day's cell of the calendar, on to the
 /// medal bar and into its fill, and the bar grows by one crown; a crown that completes a medal then shows the medal.
-/// It cannot be dismissed and ends by itself (about 5.9 s, 7.8 s with a medal), sending
+/// The crown (and its medal) was stored with the win: the calendar shows the month without it until it lands, and
+/// closing the app meanwhile loses nothing. It cannot be dismissed and ends by itself (about 5.9 s, 7.8 s with a medal), sending
 /// <see cref="eGameMessage.ProcessDailyChallengeOver"/> exactly once.
 /// </summary>
 public sealed class DailyChallengeSucceedDialog : Behaviour
@@ -55,6 +56,7 @@ public sealed class DailyChallengeSucceedDialog : Behaviour
     protected override void Start()
     {
         todayTime = Engine.Clock.Today();
+        m_scriptChallengeDialog.m_bCelebrating = true;
         dailyChallengeRecord = ChallengeMonth.ParseDate(DataManager.S?.challengeDateStr ?? "");
         var onItsDay = dailyChallengeRecord is { } date && date.Month == todayTime.Month && date.Day == todayTime.Day;
         m_SpriteCrown.Sprite = m_ImageCrown[onItsDay ? 1 : 0];
@@ -142,11 +144,10 @@ public sealed class DailyChallengeSucceedDialog : Behaviour
         return share * MathF.Min(size.X, size.Y) / MathF.Max(1e-4f, full);
     }
 
-    /// <summary>The medal of the month: counted as new, named, and shown in the light once the calendar has gone.</summary>
+    /// <summary>The medal of the month (counted as new with the crown): named, and shown in the light once the calendar has gone.</summary>
     private void ShowMedal(int medal)
     {
         SFXMgr.S.Effect(EffectSound.GetMedal);
-        PlayerStorageMgr.S.newMedalCount++;
         var display = m_SpriteShowTrophx[medal - 1];
         m_SprtieTrophxText.Text = Localization.Format("3 Medal", Localization.Get(display.Name));
         display.SetActive(true);

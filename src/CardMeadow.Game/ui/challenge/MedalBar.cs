@@ -42,6 +42,9 @@ public sealed class MedalBar : Behaviour
     public int playYear;
     public int playMonth;
 
+    /// <summary>Crowns of the shown month that are stored but not shown yet: the success dialog's, which arrives with the fill.</summary>
+    public int m_nCrownsShownLater;
+
     protected override void Awake()
     {
         m_buttonShowMedalDialog.OnClick += OnClickShowMedalDialog;
@@ -75,11 +78,13 @@ public sealed class MedalBar : Behaviour
     {
         (playYear, playMonth) = (month.Year, month.Month);
         dayCountInMonth = month.Days;
+        var crowns = ShownCrowns();
+        // A medal the crown still to come completes is counted already; it is new only once the crown has landed.
         var medals = PlayerStorageMgr.S.newMedalCount;
+        if (m_nCrownsShownLater > 0 && DataManager.GetEarnedDailyChallengeTrophy(crowns, dayCountInMonth) != eDailyChallengeTrophyType.None) medals = Math.Max(0, medals - 1);
         m_TextRedIconText.Text = Number(medals);
         m_SpriteRedIcon.GameObject.SetActive(medals != 0);
         m_TextLastOneTrophx.Text = Number(dayCountInMonth);
-        var crowns = GetThisMonthRecord();
         m_TextGrownText.Text = Number(crowns) + "/" + Number(dayCountInMonth);
         m_SpriteFillObj.Value = FillValue(crowns, dayCountInMonth);
         var earned = (int)DataManager.GetDailyChallengeTrophyType(crowns, dayCountInMonth);
@@ -89,6 +94,9 @@ public sealed class MedalBar : Behaviour
 
     /// <summary>The shown month's crowns, from its month record (0 when it has none).</summary>
     public int GetThisMonthRecord() => DataManager.S?.GetMonthCrowns(playYear, playMonth) ?? 0;
+
+    /// <summary>The crowns the bar shows: the stored ones but those still to arrive.</summary>
+    public int ShownCrowns() => Math.Max(0, GetThisMonthRecord() - m_nCrownsShownLater);
 
     /// <summary>How full the bar is for <paramref name="crowns"/> of <paramref name="days"/>: 0.33 at 10, 0.66 at 20, 1 on the last day.</summary>
     public static float FillValue(int crowns, int days)
@@ -101,15 +109,16 @@ public sealed class MedalBar : Behaviour
     public GameObject GetBarCrown() => m_SpriteCrown.GameObject;
 
     /// <summary>The world point where the fill ends now: the start point plus the track's length times the fill.</summary>
-    public Vector3 FillEnd() => m_StartPoint.GameObject.TransformPoint(new Vector3(m_fTrackLength * FillValue(GetThisMonthRecord(), dayCountInMonth), 0, 0));
+    public Vector3 FillEnd() => m_StartPoint.GameObject.TransformPoint(new Vector3(m_fTrackLength * FillValue(ShownCrowns(), dayCountInMonth), 0, 0));
 
     /// <summary>Moves <paramref name="obj"/> to the end of the fill in half a second.</summary>
     public Tween FlyToFill(GameObject obj) => obj.TweenMove(FillEnd(), FLY_TIME);
 
-    /// <summary>Shows one more crown: the count steps on and the bar fills to it in a second, with a glow at its end (the crown is stored later).</summary>
+    /// <summary>Shows one more crown (the one held back, stored with the win): the count steps on and the bar fills to it in a second, with a glow at its end.</summary>
     public Tween FillBarAni()
     {
-        var crowns = GetThisMonthRecord() + 1;
+        var crowns = ShownCrowns() + 1;
+        m_nCrownsShownLater = Math.Max(0, m_nCrownsShownLater - 1);
         m_TextGrownText.Text = Number(crowns) + "/" + Number(dayCountInMonth);
         m_SpriteParticle.SetActive(true);
         FollowFill();

@@ -90,6 +90,7 @@ public sealed partial class DailyTaskDialog
     {
         if (m_bOver) return;
         m_bOver = true;
+        ShowReward();
         var top = UIMgr.current?.GetOpenedUIPanelByName(eUIClassName.TopPanel)?.GetComponent<TopPanel>();
         top?.AutoHideMenu();
         Close();

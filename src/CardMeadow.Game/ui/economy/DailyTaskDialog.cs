@@ -35,6 +35,9 @@ public sealed partial class DailyTaskDialog : KaDialog
     /// <summary>The finished task's experience reached a new level: the level-up dialog follows the celebration.</summary>
     public bool m_bRewardLevelUp;
 
+    /// <summary>The finished task's reward held back from the counters (a won game's), which the celebration shows.</summary>
+    public (int Coins, int Exp) m_rewardShownLater;
+
     private readonly List<DailyTaskCell> m_listCells = [];
     private bool m_bOver;
 
@@ -43,22 +46,23 @@ public sealed partial class DailyTaskDialog : KaDialog
     public IReadOnlyList<DailyTaskCell> Cells => m_listCells;
 
     /// <summary>
-    /// The data layer's hook for a task just finished: its row's reward is stored at once, then the dialog
-    /// celebrates it (1.5 s later for a video, whose coins fly first). Without the dialog the chain goes on at once.
+    /// The data layer's hook for a task just finished, whose row's reward is stored already: the dialog celebrates it
+    /// (1.5 s later for a video, whose coins fly first). Without the dialog the chain goes on at once.
     /// </summary>
-    public static void ShowFinishedTask(eDailyTaskType type)
+    public static void ShowFinishedTask(DailyTaskCount count)
     {
-        var level = DataManager.S?.m_nLevel ?? 0;
-        DataManager.S?.PayDailyTaskReward(type);
-        var levelUp = (DataManager.S?.m_nLevel ?? 0) > level;
+        var type = count.Type;
         var opened = UIMgr.current?.OpenUIDialog(eUIClassName.DailyTaskDialog, dialog =>
         {
             if (dialog.GetComponent<DailyTaskDialog>() is not { } tasks) return;
             tasks.m_nDailyTaskFinishType = (int)type;
             tasks.m_showingDelayTime = type == eDailyTaskType.WatchVideo ? WATCH_VIDEO_SHOWING_DELAY : 0;
-            tasks.m_bRewardLevelUp = levelUp;
+            tasks.m_bRewardLevelUp = count.LevelUp;
+            tasks.m_rewardShownLater = (count.CoinsShownLater, count.ExpShownLater);
         });
-        if (opened is null) EventSystem.S.Send(eGameMessage.ProcessDailyTaskOver, (int)type);
+        if (opened?.GetComponent<DailyTaskDialog>() is not null) return;
+        DataManager.S?.ReleaseShownLater(count.CoinsShownLater, count.ExpShownLater);
+        EventSystem.S.Send(eGameMessage.ProcessDailyTaskOver, (int)type);
     }
 
     public static void Close() => UIMgr.current?.CloseUIDialog(eUIClassName.DailyTaskDialog);
@@ -82,6 +86,22 @@ public sealed partial class DailyTaskDialog : KaDialog
     }
 
     protected override void OnApplicationQuit() => m_bApplicationQuit = true;
+
+    protected override void OnDestroy()
+    {
+        ShowReward();
+        base.OnDestroy();
+    }
+
+    /// <summary>The finished task's reward may show in the counters now (once); its coins fly in.</summary>
+    private void ShowReward()
+    {
+        var (coins, exp) = m_rewardShownLater;
+        m_rewardShownLater = (0, 0);
+        if (coins == 0 && exp == 0 || DataManager.S is not { } data) return;
+        data.ReleaseShownLater(coins, exp);
+        if (coins > 0 && !m_bApplicationQuit) data.RefreshUICoinsAnimation(coins);
+    }
 
     private IEnumerator<Wait> Show()
     {

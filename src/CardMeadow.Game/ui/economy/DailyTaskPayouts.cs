@@ -29,8 +29,12 @@ public static class DailyTaskPayouts
     {
         if (DataManager.S is not { } data || k < 1 || k > data.GetFinishedDailyTaskCount() || IsBoxPaid(k)) return 0;
         var coins = BoxCoins(k);
-        data.AddCoinWithoutUIRefresh(coins);
-        DataManager.SetStringArray(DAILY_TASK_BOX_PAID, ',', [TaskDate(), .. PaidBoxes(), Text(k)]);
+        // The coins and the box's mark go out in one save: a kill between them would let the box pay again.
+        using (PlayerStorageMgr.OneSave())
+        {
+            data.AddCoinWithoutUIRefresh(coins);
+            DataManager.SetStringArray(DAILY_TASK_BOX_PAID, ',', [TaskDate(), .. PaidBoxes(), Text(k)]);
+        }
         return coins;
     }
 

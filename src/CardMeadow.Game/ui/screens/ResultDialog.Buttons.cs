@@ -99,13 +99,14 @@ public sealed partial class ResultDialog
     }
 
     /// <summary>
-    /// The video was watched: the result pays the multiple, stored now (all but <paramref name="storedElsewhere"/>,
-    /// which the bonus-box screen stored), so that a quit before done loses nothing and done only shows it.
+    /// The video was watched: the result pays the multiple, stored now (all but what is stored already and
+    /// <paramref name="storedElsewhere"/>, which the bonus-box screen stored), so that a quit before done loses
+    /// nothing and done only shows it.
     /// </summary>
     private void ApplyWatchedReward(int storedElsewhere)
     {
         var coins = m_nMultiples * ConstData.WIN_COIN;
-        DataManager.S?.AddCoinWithoutUIRefresh(coins - storedElsewhere);
+        DataManager.S?.AddCoinWithoutUIRefresh(coins - m_nStoredCoins - storedElsewhere);
         m_nRewardCoins = m_nStoredCoins = coins;
         m_textShowReward.Text = "+" + coins;
         m_buttonShowFreeCoin.GameObject.KillTweens();
@@ -141,6 +142,7 @@ public sealed partial class ResultDialog
         if (DataManager.S is { } data)
         {
             data.AddCoinWithoutUIRefresh(m_nRewardCoins - m_nStoredCoins);
+            data.ReleaseShownLater(m_nWinCoins, 0);
             data.RefreshUICoinsAnimation(m_nRewardCoins);
         }
         m_nStoredCoins = m_nRewardCoins;

@@ -11,7 +11,7 @@ namespace Varnak;
 /// with room for a bottom banner (element 0 and 1 of every array); <see cref="InitUI"/> picks one. Closing it
 /// returns the table to the menu with one star earned.
 /// </summary>
-public sealed partial class ResultDialog : KaBbannerDlg
+public sealed partial class ResultDialog : KaBbannerDlg, IWinResult
 {
     public const int FREE_COIN_MULTIPLES = 6;
     public const float BUTTON_POP_TIME = 0.3f;
@@ -57,9 +57,21 @@ public sealed partial class ResultDialog : KaBbannerDlg
     public Vector3 m_vecShowButtonFreeCoinScale;
     public bool m_bApplicationQuit;
 
-    /// <summary>The coins this result pays, and how many of them are in the store already (a watched video stores its reward at once).</summary>
+    /// <summary>
+    /// The coins this result pays, and how many of them are in the store already: the win stored its coins, and a
+    /// watched video stores its reward at once; done pays the rest (none after a win) and shows them all arriving.
+    /// </summary>
     public int m_nRewardCoins = ConstData.WIN_COIN;
     public int m_nStoredCoins;
+
+    /// <summary>The coins the win stored, held back from the counter until done shows them.</summary>
+    private int m_nWinCoins;
+
+    public int storedCoins
+    {
+        get => m_nWinCoins;
+        set => m_nStoredCoins = m_nWinCoins = value;
+    }
 
     private bool m_bShowBbanner;
 

@@ -73,6 +73,12 @@ public sealed class BottomPanel : Behaviour
 
     public void ForceHideInGame() => m_goShowInGame.SetActive(false);
 
+    /// <summary>The game buttons come back after <see cref="ForceHideInGame"/> while a game is shown (auto-play handed the table back).</summary>
+    public void ShowInGameAgain()
+    {
+        if (m_eCurrentShowType == eBottomMenuShowType.InGame) m_goShowInGame.SetActive(true);
+    }
+
     public bool ProcessBackToHomeGuide() =>
         GuideHook.ProcessGuideStep(eGuideStep.OpenShop, m_buttonShop, true, 180, 0.5f, true)
         || GuideHook.ProcessGuideStep(eGuideStep.OpenShopAgain, m_buttonShop, true, 180, 0.5f, true);

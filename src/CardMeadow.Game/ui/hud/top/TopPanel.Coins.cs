@@ -16,7 +16,8 @@ public sealed partial class TopPanel
 
     /// <summary>
     /// Coins were added to the stored total: with none (or fewer), the counters just show the total; otherwise the coins
-    /// fly from the middle of the screen into the counter, which counts up to the total while they arrive.
+    /// fly from the middle of the screen into the counter, which counts up to the total while they arrive. Coins a later
+    /// screen is still to show arriving (<see cref="DataManager.m_nCoinsShownLater"/>) stay out of the count.
     /// </summary>
     private void recvPlayAddCoinAction(int key, object[] param)
     {
@@ -25,7 +26,7 @@ public sealed partial class TopPanel
         if (added <= 0)
         {
             StopCounting();
-            ShowCoins(Data.m_nCoins);
+            ShowCoins(Data.ShownCoinNum);
             EventSystem.S.Send(eUICommonMessage.RefreshCoins);
             return;
         }
@@ -39,7 +40,7 @@ public sealed partial class TopPanel
     private void CountCoinsUp(float duration)
     {
         StopCounting();
-        m_tweenCoins = Engine.Tweens.Value(m_nShownCoins, Data.m_nCoins, duration, ShowCoins).SetTarget(this);
+        m_tweenCoins = Engine.Tweens.Value(m_nShownCoins, Data.ShownCoinNum, duration, ShowCoins).SetTarget(this);
     }
 
     private void StopCounting()

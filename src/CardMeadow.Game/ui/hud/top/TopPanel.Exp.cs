@@ -19,12 +19,15 @@ public sealed partial class TopPanel
 
         /// <summary>
         /// The bar as it stood before <paramref name="storedGain"/>, which is already in the stored total: one level
-        /// lower when the gain reached the present level (a gain raises at most one).
+        /// lower when the gain reached the present level (a gain raises at most one). Experience a later screen is
+        /// still to show (<see cref="DataManager.m_nExpShownLater"/>) is not on the bar yet, nor the level it gave.
         /// </summary>
         public static ExpShare Of(DataManager data, int storedGain = 0)
         {
-            var exp = data.m_nExp - storedGain;
+            var shown = data.m_nExp - data.m_nExpShownLater;
             var level = data.m_nLevel;
+            while (level > 1 && shown < data.GetLevelExp(level)) level--;
+            var exp = shown - storedGain;
             if (storedGain > 0 && level > 1 && exp < data.GetLevelExp(level)) level--;
             var start = data.GetLevelExp(level);
             return new ExpShare(level, exp - start, data.GetLevelExp(level + 1) - start);
@@ -62,7 +65,7 @@ public sealed partial class TopPanel
         var next = ExpShare.Of(Data);
         bar.OnComplete(() =>
         {
-            ShowLevel(Data.m_nLevel);
+            ShowLevel(next.Level);
             m_sliderExpBar.Value = 0;
             FillBar(next.Fill(), EXP_REFILL_TIME).OnComplete(OpenLevelUpDialog);
         });

@@ -96,7 +96,7 @@ public sealed partial class TopPanel : Behaviour
     protected override void Start()
     {
         CaptureCoinIconPosition();
-        ShowCoins(Data.m_nCoins);
+        ShowCoins(Data.ShownCoinNum);
         recvRefreshStarCount(0, [false]);
         recvRefreshDailyProcess(0, []);
         recvRefreshBagNew(0, []);
