@@ -65,6 +65,55 @@ public sealed class ReferenceSearchTests
         Assert.True(lost >= 5 && won >= 5, $"seed {seed}: {lost} lost and {won} won endgames, too few to compare");
     }
 
+    /// <summary>
+    /// Random endgames walked a few random moves on, so columns hold runs and foundations have given cards back:
+    /// the tables on which held-back moves interact most. Both seeds once caught the prover calling winnable
+    /// tables lost.
+    /// </summary>
+    [Theory]
+    [InlineData(1, 9018UL)]
+    [InlineData(3, 9107UL)]
+    public void The_prover_matches_a_search_of_every_move_on_tables_with_runs(int draw, ulong seed)
+    {
+        var random = new DealRandom(seed);
+        int lost = 0, won = 0;
+        for (int round = 0; round < 300; round++)
+        {
+            var table = RandomEndgame(random);
+            for (int step = random.NextInt(12); step > 0 && table.LegalMoves() is { Count: > 0 } legal; step--)
+                table = table.Apply(legal[random.NextInt(legal.Count)], draw);
+            var expected = table.IsWon ? SearchEnd.OutOfBudget : ReferenceEnd(table, draw);
+            if (expected == SearchEnd.OutOfBudget)
+                continue;
+            var prover = Prover(table, draw);
+            var end = prover.Run(new SearchLimits(1_000_000, long.MaxValue, default));
+            Assert.True(expected == end, $"seed {seed} round {round}: expected {expected}, prover said {end}\n{table}");
+            if (end == SearchEnd.Solved)
+                Assert.True(SolutionReplay.Wins(table, SolutionBuilder.Build(table, prover.Best!, draw, RecycleOrder.Reversed), draw), $"seed {seed} round {round}: the solution does not replay\n{table}");
+            (won, lost) = end == SearchEnd.Solved ? (won + 1, lost) : (won, lost + 1);
+        }
+        Assert.True(lost >= 5 && won >= 5, $"seed {seed}: {lost} lost and {won} won tables, too few to compare");
+    }
+
+    /// <summary>
+    /// Winnable endgames that random ones once found the prover calling lost: a split that lays bare a card whose
+    /// lower cards come up from the talon first; a move that waits while two others wait already; a talon left to
+    /// clear once every card is face up.
+    /// </summary>
+    [Theory]
+    [InlineData("stock: 9C 8S 7S 6S;waste:;f0: AS 2S 3S 4S 5S;f1: AH 2H 3H 4H 5H 6H 7H 8H 9H TH;f2: AC 2C 3C;f3: AD 2D 3D 4D 5D 6D 7D 8D 9D TD JD QD KD;c0: TC;c1:;c2: 9S QS KH QC 4C | JS;c3: JH;c4: KS 6C | 7C;c5: 5C;c6: KC QH TS 8C | JC")]
+    [InlineData("stock:;waste: 6D KD 7D;f0: AS 2S 3S 4S 5S 6S 7S;f1: AH 2H 3H 4H;f2: AC 2C 3C;f3: AD 2D 3D 4D 5D;c0: QD TS | TH;c1: KH 4C 7C | JD;c2: 6H 7H 8D | 6C;c3: 8C 5C KC QC 9D TC | 5H;c4: JC KS JH QH | 9H;c5: 8H | QS;c6: 9C 9S 8S TD | JS")]
+    [InlineData("stock: QH KD;waste:;f0: AS 2S 3S 4S 5S 6S 7S 8S 9S TS JS QS;f1: AH 2H 3H 4H 5H 6H 7H 8H;f2: AC 2C 3C 4C 5C 6C 7C 8C 9C TC;f3: AD 2D 3D 4D 5D 6D 7D 8D 9D TD JD;c0: TH;c1: KS | KC;c2: QC;c3:;c4: KH | 9H;c5: JC;c6: QD | JH")]
+    [InlineData("stock: KC;waste: QS KH;f0: AS 2S 3S 4S 5S 6S 7S 8S 9S;f1: AH 2H 3H 4H 5H 6H 7H 8H 9H TH JH;f2: AC 2C 3C 4C 5C 6C 7C;f3: AD 2D 3D 4D 5D 6D 7D 8D 9D TD JD QD;c0:;c1: TS | 8C;c2:;c3: KS JS | QC;c4: KD JC | 9C;c5: QH | TC;c6:")]
+    public void Endgames_that_once_fooled_the_prover_are_won_by_it(string text)
+    {
+        var table = Position.Parse(text);
+        Assert.Equal(SearchEnd.Solved, ReferenceEnd(table, 1));
+        var prover = Prover(table, 1);
+        Assert.Equal(SearchEnd.Solved, prover.Run(new SearchLimits(1_000_000, long.MaxValue, default)));
+        Assert.True(SolutionReplay.Wins(table, SolutionBuilder.Build(table, prover.Best!, 1, RecycleOrder.Reversed), 1));
+    }
+
     [Theory]
     [InlineData(1, 701UL)]
     [InlineData(3, 703UL)]
@@ -80,7 +129,7 @@ public sealed class ReferenceSearchTests
             SearchEnd slicedEnd;
             do
                 slicedEnd = sliced.Run(new SearchLimits(sliced.Nodes + 37, long.MaxValue, default));
-            while (slicedEnd == SearchEnd.OutOfBudget && sliced.Nodes < 1_000_000);
+            while (slicedEnd == SearchEnd.OutOfBudget && sliced.CanGoOn && sliced.Nodes < 1_000_000);
             Assert.True((wholeEnd, whole.Nodes) == (slicedEnd, sliced.Nodes), $"seed {seed} round {round}: {wholeEnd} in {whole.Nodes} nodes at once, {slicedEnd} in {sliced.Nodes} in slices\n{table}");
         }
     }
@@ -90,7 +139,7 @@ public sealed class ReferenceSearchTests
     /// times more states than a small table holds must still get the verdict a roomy table gives.
     /// </summary>
     [Theory]
-    [InlineData(1, 5, true)]
+    [InlineData(1, 28, true)]
     [InlineData(1, 231, false)]
     [InlineData(3, 23, true)]
     [InlineData(3, 173, false)]

@@ -62,7 +62,7 @@ internal sealed class BestFirstSearch(MoveGenerator generator, SearchLimits limi
             int childCost = cost + next.Steps;
             if (child.IsCleared)
             {
-                int steps = childCost + Cards.Count - child.FoundationCards;
+                int steps = childCost + child.FinishSteps;
                 if (steps < BestSteps)
                 {
                     BestSteps = steps;

@@ -15,7 +15,8 @@ internal enum SearchEnd
 /// <summary>
 /// Depth-first search over <see cref="SolverState"/>s with an explicit stack, in the generator's order of
 /// moves, never visiting a state twice while its table has room; it stops at the first solution. A solution
-/// ends in a cleared state (no face-down card, no talon), finished by one move per card left. It runs in
+/// ends in a cleared state (see <see cref="SolverState.IsCleared"/>), finished by one move per card left and,
+/// in draw one, the taps that bring the talon's cards round. It runs in
 /// slices: each <see cref="Run"/> goes on where the last one stopped, so a solve can share its time among
 /// searches.
 /// </summary>
@@ -47,7 +48,7 @@ internal sealed class DepthFirstSearch
         _goOnWhenFull = goOnWhenFull;
         if (root.IsCleared)
         {
-            Record(Cards.Count - root.FoundationCards);
+            Record(root.FinishSteps);
             _end = SearchEnd.Solved;
             return;
         }
@@ -94,16 +95,19 @@ internal sealed class DepthFirstSearch
             // The lookups below wait for memory; the checks in between run meanwhile.
             _table.Prefetch(hash);
             if (!held.IsEmpty)
+            {
                 _table.Prefetch(key);
+                _table.Prefetch(hash ^ MetUnderObligations);
+            }
             int cost = frame.Cost + move.Steps;
             if (child.IsCleared)
             {
-                Record(cost + Cards.Count - child.FoundationCards);
+                Record(cost + child.FinishSteps);
                 return (_end = SearchEnd.Solved).Value;
             }
             if (move.IsToColumn && !_generator.Unpruned && Blockage.IsCertainAfter(child, move))
                 continue;
-            if (!Visit(hash, key, held, cost))
+            if (!Visit(hash, ref key, ref held, cost))
                 continue;
             // A state recorded as seen is always expanded too, or a later slice would skip it for good.
             Push(child, key, cost, held);
@@ -120,11 +124,33 @@ internal sealed class DepthFirstSearch
         return (_end = SearchEnd.Exhausted).Value;
     }
 
-    private bool Visit(UInt128 hash, UInt128 key, in HeldBack held, int cost)
+    // Marks a table met once under obligations, apart from its plain and its obligation-salted keys.
+    private static readonly UInt128 MetUnderObligations = new(0x6A09E667F3BCC908, 0xBB67AE8584CAA73B);
+
+    /// <summary>
+    /// Whether to expand the child. A table met a second time under obligations is searched with none from
+    /// then on: that covers every set it may be met with, where searching each set on its own multiplies the
+    /// same table many times over.
+    /// </summary>
+    private bool Visit(UInt128 hash, ref UInt128 key, ref HeldBack held, int cost)
     {
-        // The same table reached with no obligations has been (or is being) searched with every move.
-        if (!held.IsEmpty && _table.Contains(hash))
-            return false;
+        if (!held.IsEmpty)
+        {
+            // The same table reached with no obligations has been (or is being) searched with every move.
+            if (_table.Contains(hash))
+                return false;
+            // Once the table is full the marks would be lost, and the loop check below needs the real key.
+            if (_recent is null)
+            {
+                if (!_table.Contains(hash ^ MetUnderObligations))
+                {
+                    _table.Visit(hash ^ MetUnderObligations, cost);
+                    return true;
+                }
+                held = default;
+                key = hash;
+            }
+        }
         if (_recent is null)
             return _table.Visit(key, cost);
         if (_table.Contains(key) || !_recent.Add(key))

@@ -25,6 +25,8 @@ namespace CardMeadow.Solver.Search;
 internal sealed class MoveGenerator(int drawCount, RecycleOrder recycleOrder, bool postponeFoundation, bool postponeTalon = true)
 {
     private readonly ReachList _reach = new();
+    private readonly HeldRules _rules = new(chains: drawCount == 1 && postponeFoundation && postponeTalon);
+    private bool _rulesPrepared;
     // Per card, the columns whose top takes it, left to right: column + 1 in the low byte, then in the high one.
     private readonly ushort[] _takers = new ushort[Cards.Count + 1];
     private int _firstEmpty;
@@ -49,6 +51,7 @@ internal sealed class MoveGenerator(int drawCount, RecycleOrder recycleOrder, bo
         _reach.Collect(state, drawCount, recycleOrder);
         IndexTops(state);
         _faceUp = 0;
+        _rulesPrepared = false;
         AddColumnToFoundation(state, moves);
         AddTalonMoves(state, moves);
         AddColumnRuns(state, moves);
@@ -56,7 +59,10 @@ internal sealed class MoveGenerator(int drawCount, RecycleOrder recycleOrder, bo
         if (Unpruned)
             moves.FreeAll(start);
         else if (!held.IsEmpty)
-            moves.Keep(start, held);
+        {
+            PrepareRules(state);
+            moves.Keep(start, held, _rules);
+        }
         int count = moves.Count - start;
         moves.SortByScore(start, count);
         return count;
@@ -168,13 +174,29 @@ internal sealed class MoveGenerator(int drawCount, RecycleOrder recycleOrder, bo
         score = 400;
         if (Unpruned || state.FitsFoundation(exposed))
             return true;
+        // With foundation moves held back, the cards below it may go up first, in the same run of held-back moves.
+        if (postponeFoundation)
+        {
+            PrepareRules(state);
+            if (_rules.Reachable(Cards.Suit(exposed) - 1) >= Cards.Rank(exposed) - 1)
+                return true;
+        }
         score = 200;
         int twin = Dominance.Twin(state.CardAt(column, index));
-        if (_reach.Contains(twin) || state.Foundation[Cards.Suit(twin) - 1] == Cards.Rank(twin))
+        // The twin comes from the talon, from a column, or down from its foundation after the cards above it.
+        if (_reach.Contains(twin) || state.Foundation[Cards.Suit(twin) - 1] >= Cards.Rank(twin))
             return true;
         if (_faceUp == 0)
             _faceUp = FaceUpCards(state);
         return (_faceUp & 1UL << twin) != 0;
+    }
+
+    private void PrepareRules(in SolverState state)
+    {
+        if (_rulesPrepared)
+            return;
+        _rules.Prepare(state);
+        _rulesPrepared = true;
     }
 
     private static ulong FaceUpCards(in SolverState state)
