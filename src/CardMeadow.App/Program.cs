@@ -163,6 +163,7 @@ internal static class Program
                     log.Write(LogSeverity.Info, $"Screenshot written to {path}.");
                 else exitCode = 1;
             }
+            paintCache?.Close(PaintCachePatience);
             return exitCode;
         }
         catch (Exception ex) when (ex is not StartFailure)
@@ -182,6 +183,9 @@ internal static class Program
             }
         }
     }
+
+    /// <summary>How long a closing app waits for pictures still being written to the cache.</summary>
+    private static readonly TimeSpan PaintCachePatience = TimeSpan.FromSeconds(2);
 
     /// <summary>A screenshot's frames each count as a sixtieth of a second, so frame N shows the same moment on any machine.</summary>
     private const float ScreenshotFrameTime = 1f / 60f;
@@ -222,6 +226,7 @@ internal static class Program
             using var engine = CreateEngine(host, store, dataFolder, engineLog, paintCache);
             if (!host.Platform.AudioDevice.IsAvailable) log.Write(LogSeverity.Warning, "No sound device: the game runs silent.");
             var exitCode = host.Run(engine, scene);
+            paintCache?.Close(PaintCachePatience);
             if (options.ScreenshotPath is null) log.Write(LogSeverity.Info, "Card Meadow closed.");
             else if (exitCode == 0) log.Write(LogSeverity.Info, $"Screenshot written to {Path.GetFullPath(options.ScreenshotPath)}.");
             return exitCode;

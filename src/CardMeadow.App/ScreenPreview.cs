@@ -98,7 +98,8 @@ internal static partial class ScreenPreview
                 break;
             case "hint":
                 gm.LoadTable(Midgame);
-                Later(engine, 20, () => gm.OnHint(true));
+                // Over and over from the first frames, so that a photograph after any number of frames shows a hint.
+                Later(engine, 2, () => { if (gm.HintText.Length == 0) gm.OnHint(true); }, repeat: true);
                 break;
             case "long":
                 gm.LoadTable(LongColumns);
@@ -173,11 +174,14 @@ internal static partial class ScreenPreview
         }
     }
 
-    /// <summary>Runs a step once the first (slow, picture-painting) frames are over, so timed effects can be photographed.</summary>
-    private static void Later(Engine engine, int frames, Action action) =>
-        engine.Scene.CreateObject("PreviewStep").AddComponent(new PreviewStep(frames, action));
+    /// <summary>
+    /// Runs a step once the first (slow, picture-painting) frames are over, so timed effects can be photographed; with
+    /// <paramref name="repeat"/> it runs again every frame after.
+    /// </summary>
+    private static void Later(Engine engine, int frames, Action action, bool repeat = false) =>
+        engine.Scene.CreateObject("PreviewStep").AddComponent(new PreviewStep(frames, action, repeat));
 
-    private sealed class PreviewStep(int frames, Action action) : CardMeadow.Engine.Behaviour
+    private sealed class PreviewStep(int frames, Action action, bool repeat) : CardMeadow.Engine.Behaviour
     {
         private int _left = frames;
 
@@ -185,7 +189,7 @@ internal static partial class ScreenPreview
         {
             if (--_left > 0) return;
             action();
-            GameObject.Destroy();
+            if (!repeat) GameObject.Destroy();
         }
     }
 }

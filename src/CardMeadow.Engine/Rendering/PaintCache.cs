@@ -22,6 +22,9 @@ public sealed class PaintCache
     private static readonly byte[] Magic = "CMP1"u8.ToArray();
     private readonly string _folder;
     private readonly ConcurrentDictionary<string, Task<(string Key, byte[] Pixels)?>> _ahead = new(StringComparer.Ordinal);
+    private readonly Lock _gate = new();
+    private int _writing;
+    private bool _closed;
 
     /// <summary>A picture as it is filed: its name, the key of what it shows, its size, and whether it is used with mipmaps.</summary>
     public sealed record Entry(string Name, string Key, int Width, int Height, bool Mipmaps)
@@ -95,6 +98,39 @@ public sealed class PaintCache
 
     /// <summary>Keeps the level 0 pixels of a painting; silently nothing when they cannot be written.</summary>
     public void Write(Entry entry, byte[] rgba)
+    {
+        lock (_gate)
+        {
+            if (_closed) return;
+            _writing++;
+        }
+        try
+        {
+            WriteFile(entry, rgba);
+        }
+        finally
+        {
+            lock (_gate) _writing--;
+        }
+    }
+
+    /// <summary>
+    /// Writes nothing more and waits, at most <paramref name="patience"/>, for the writes under way (painting workers
+    /// may still be finishing), so the folder can be removed and the process end with no file half-written.
+    /// </summary>
+    public void Close(TimeSpan patience)
+    {
+        var until = DateTime.UtcNow + patience;
+        lock (_gate) _closed = true;
+        while (DateTime.UtcNow < until)
+        {
+            lock (_gate)
+                if (_writing == 0) return;
+            Thread.Sleep(5);
+        }
+    }
+
+    private void WriteFile(Entry entry, byte[] rgba)
     {
         var path = Path.Combine(_folder, entry.FileName);
         var temporary = path + "." + Environment.CurrentManagedThreadId + ".tmp";

@@ -27,6 +27,7 @@ public sealed partial class GameManager
         if (allCards.Count == 0) return;
         HideHintImmediately();
         RelayCards();
+        ReplaceFeltMessages();
     }
 
     /// <summary>The stock, foundations, waste slots and column anchors at the layout's places for the hand setting.</summary>

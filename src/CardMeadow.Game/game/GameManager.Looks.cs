@@ -73,7 +73,10 @@ public sealed partial class GameManager
     {
         if (autoFinishGO.ActiveSelf == show) return;
         autoFinishGO.SetActive(show);
-        if (show) autoFinishGO.TweenPunchScale(new Vector3(0.12f, 0.12f, 0), 0.35f);
+        if (!show) return;
+        var scale = PlaceOnFelt(autoFinishGO);
+        autoFinishGO.LocalScale = new Vector3(scale, scale, 1);
+        autoFinishGO.TweenPunchScale(new Vector3(0.12f, 0.12f, 0), 0.35f);
     }
 
     private void ShowAutoToggle(bool on) => autoButton.Find("select")?.SetActive(on);
@@ -90,8 +93,9 @@ public sealed partial class GameManager
         }
         if (loseText.ActiveSelf) return;
         loseText.SetActive(true);
-        loseText.LocalScale = new Vector3(0.6f, 0.6f, 1);
-        loseText.TweenLocalScale(Vector3.One, 0.25f).SetEase(Ease.OutBack);
+        var scale = PlaceOnFelt(loseText);
+        loseText.LocalScale = new Vector3(0.6f * scale, 0.6f * scale, 1);
+        loseText.TweenLocalScale(new Vector3(scale, scale, 1), 0.25f).SetEase(Ease.OutBack);
     }
 
     public void OnCancelLoseText()
@@ -111,7 +115,11 @@ public sealed partial class GameManager
         OpenMagicWandDialog();
     }
 
-    public void SetHintText(string text) => hintText.Text = text;
+    public void SetHintText(string text)
+    {
+        hintText.Text = text;
+        if (text.Length > 0) PlaceHintText();
+    }
 
     private void ShowHintOverlay(float lifeTime)
     {

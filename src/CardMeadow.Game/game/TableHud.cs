@@ -22,6 +22,11 @@ public static class TableHud
         var hint = UIKit.Text(root, "HintText", "", 30, UIPalette.Cream);
         hint.WordWrap = false;
         hint.RectTransform.Place(Anchors.Bottom, 0, 186, 600, 44);
+        // Drawn just above the screens, so that in a wide window's bottom bar (GameManager.PlaceHintText) it is on the bar.
+        var layer = hint.GameObject.AddComponent<Canvas>();
+        layer.OverrideSorting = true;
+        layer.SortingLayerName = "UILayer";
+        layer.SortingOrder = 1;
         gm.hintText = hint;
 
         var finish = UIKit.WideButton(root, "AutoFinish", UIStyles.ButtonGreen, IconGlyphs.Magic, "Auto Finish", 380, 84, 30);

@@ -65,8 +65,9 @@ public sealed partial class TableVerdicts
         if (visible == _panel.ActiveSelf) return;
         _panel.SetActive(visible);
         if (!visible) return;
-        _panel.LocalScale = new Vector3(0.6f, 0.6f, 1);
-        _panel.TweenLocalScale(Vector3.One, 0.25f).SetEase(Ease.OutBack);
+        var scale = _gm.PlaceOnFelt(_panel);
+        _panel.LocalScale = new Vector3(0.6f * scale, 0.6f * scale, 1);
+        _panel.TweenLocalScale(new Vector3(scale, scale, 1), 0.25f).SetEase(Ease.OutBack);
     }
 
     private void HidePanel()

@@ -1,3 +1,4 @@
+using CardMeadow.Engine;
 using CardMeadow.Engine.UI;
 
 namespace Varnak;
@@ -20,6 +21,7 @@ public sealed class RateDialog : KaDialog
     public Button m_buttonDone = null!;
     public Button m_buttonClose = null!;
     public Label m_textHint = null!;
+    public RectTransform m_rectBody = null!;
     public int m_nRateValue;
     public bool m_bShowGotoApp;
     public bool m_bClickOnce;
@@ -43,6 +45,7 @@ public sealed class RateDialog : KaDialog
         PlayerStorageMgr.S.showRatePanelCount += 1;
         LightStars(0);
         m_buttonDone.GameObject.SetActive(false);
+        m_rectBody.SetSize(RateDialogLayout.WIDTH, RateDialogLayout.ASKING_HEIGHT);
         m_textHint.SetKey(RATE_HINT);
     }
 
@@ -64,6 +67,8 @@ public sealed class RateDialog : KaDialog
         m_buttonDone.GameObject.Find("Label")?.GetComponent<Label>()?.SetKey(m_bShowGotoApp ? GO_TO_STORE : DONE);
         m_buttonDone.GameObject.SetActive(true);
         m_buttonDone.GameObject.Pulse();
+        Engine.Tweens.Value(RateDialogLayout.ASKING_HEIGHT, RateDialogLayout.HEIGHT, 0.2f, h => m_rectBody.SetSize(RateDialogLayout.WIDTH, h))
+            .SetEase(Ease.OutQuad).SetTarget(GameObject);
     }
 
     private void OnClickDone()

@@ -3,11 +3,16 @@ using CardMeadow.Engine.UI;
 
 namespace Varnak;
 
-/// <summary>The rating dialog's template: a question, five stars in a row, the hint under them and the done button.</summary>
+/// <summary>
+/// The rating dialog's template: a question, five stars in a row, the hint under them and the done button. The paper
+/// hangs from its top: until a star is chosen it ends under the hint (<see cref="ASKING_HEIGHT"/>), and it grows
+/// down to take the button in when the button comes.
+/// </summary>
 public static class RateDialogLayout
 {
     public const float WIDTH = 560;
     public const float HEIGHT = 500;
+    public const float ASKING_HEIGHT = 380;
     private const float STAR_SIZE = 84;
     private const float STAR_STEP = 96;
 
@@ -16,6 +21,9 @@ public static class RateDialogLayout
         var frame = DialogFrame.Build(root, WIDTH, HEIGHT, "Rate Us");
         var dialog = root.AddComponent<RateDialog>();
         dialog.m_buttonClose = frame.Close;
+        frame.Body.Pivot = Anchors.Top;
+        frame.Body.SetPosition(0, HEIGHT / 2);
+        dialog.m_rectBody = frame.Body;
 
         var question = UIKit.KeyText(frame.Body, "TextQuestion", "Enjoying the game?", 34, UIPalette.Ink);
         question.RectTransform.Place(Anchors.Top, 0, -104, WIDTH - 80, 50);

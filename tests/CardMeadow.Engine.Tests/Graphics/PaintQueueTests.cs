@@ -128,6 +128,23 @@ public sealed class PaintQueueTests : IDisposable
     }
 
     [Fact]
+    public void A_closed_cache_writes_nothing_more_so_its_folder_can_be_removed()
+    {
+        var root = Path.Combine(_data.FullName, "closing");
+        var cache = PaintCache.Open(root, "v1")!;
+        var kept = new PaintCache.Entry("kept", "key", 4, 4, false);
+        cache.Write(kept, Solid(4, 4, 90)());
+
+        cache.Close(TimeSpan.FromSeconds(1));
+        // A painting worker finishing after the app closed.
+        cache.Write(new PaintCache.Entry("late", "key", 4, 4, false), Solid(4, 4, 90)());
+
+        Assert.Single(Directory.GetFiles(Path.Combine(root, "v1")));
+        Assert.NotNull(cache.TryRead(kept));
+        Directory.Delete(root, recursive: true);
+    }
+
+    [Fact]
     public async Task What_the_first_frame_drew_is_read_ahead_at_the_next_start_and_taken_from_there()
     {
         var shown = _engine.Painting.Paint("table", 6, 4, Solid(6, 4, 90), TextureFilter.Trilinear, "felt");

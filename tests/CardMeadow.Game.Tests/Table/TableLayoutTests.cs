@@ -82,6 +82,57 @@ public sealed class TableLayoutTests : TableTestBase
                 Assert.True(ScreenRect(column[i - 1]).YMax - ScreenRect(column[i]).YMax >= least - 0.01f, $"card {i} of a long column shows the index of the one under it");
     }
 
+    /// <summary>The longest column in the middle, short ones beside it.</summary>
+    private const string LongMiddle = """
+        stock: QC KC 4D 5D 8D 9D QD KD
+        t0: 5C
+        t3: #2S #3S #6S #7S #10S #JS #2H KS QH JC 10D 9S 8H 7C 6D 5S 4H 3C 2D AS
+        t6: #3H 9C
+        """;
+
+    public static TheoryData<int, int, bool> MessageWindows
+    {
+        get
+        {
+            var rows = new TheoryData<int, int, bool>();
+            foreach (var (width, height) in new[] { (540, 960), (1080, 1920), (TableLayout.MIN_WINDOW_WIDTH, TableLayout.MIN_WINDOW_HEIGHT), (1000, 1000), (1280, 720), (1920, 1080), (800, 600), (2560, 1080) })
+            {
+                rows.Add(width, height, false);
+                // A long middle column leaves room beside it only in a wide window.
+                if (width > height) rows.Add(width, height, true);
+            }
+            return rows;
+        }
+    }
+
+    /// <summary>
+    /// The table's own messages (the lose message, the auto-finish button and the hint line) lie inside the window
+    /// and over no card, whichever columns are long: at the table's foot where it is free, beside a long column,
+    /// a little smaller, or (the hint line in a wide window) in the bottom bar.
+    /// </summary>
+    [Theory]
+    [MemberData(nameof(MessageWindows))]
+    public void The_table_s_messages_lie_over_no_card(int width, int height, bool longMiddle)
+    {
+        Resize(width, height);
+        Load(longMiddle ? LongMiddle : Crowded);
+        BarsIn();
+        WandAlreadyOffered();
+        Gm.SetLoseUI(true);
+        Gm.ShowAutoFinishButton(true);
+        Gm.SetHintText(Varnak.Localization.Format("Move d of d", 12, 12));
+        Host.StepSeconds(0.5f);
+
+        var window = new RectF(0, 0, width, height);
+        var cards = Gm.allCards.Select(ScreenRect).ToList();
+        foreach (var (what, element) in new[] { ("the lose message", Gm.loseText), ("the auto-finish button", Gm.autoFinishGO), ("the hint line", Gm.hintText.GameObject) })
+        {
+            var r = ScreenRect(element.GetComponent<RectTransform>()!);
+            AssertInside(window, r, what);
+            foreach (var card in cards) Assert.True(DropTargets.Overlap(card, r) <= 1f, $"{what} at {r} covers a card at {card}");
+        }
+    }
+
     [Theory]
     [InlineData(1280, 720)]
     [InlineData(1920, 1080)]

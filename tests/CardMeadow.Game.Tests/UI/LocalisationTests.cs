@@ -8,8 +8,8 @@ using Varnak;
 namespace CardMeadow.Game.Tests.UI;
 
 /// <summary>
-/// Every text the screens show has an English translation, each fits its box at a phone's, a tall and a landscape
-/// window's size, and no text runs under a button it is not written on.
+/// Every text the screens show has an English translation, each fits its box at a phone's, a tall, the smallest and
+/// wide windows' sizes, and no text runs under a button it is not written on.
 /// </summary>
 public sealed partial class LocalisationTests : UITestBase
 {
@@ -66,7 +66,10 @@ public sealed partial class LocalisationTests : UITestBase
     [Theory]
     [InlineData(540, 960)]
     [InlineData(1080, 1920)]
+    [InlineData(TableLayout.MIN_WINDOW_WIDTH, TableLayout.MIN_WINDOW_HEIGHT)]
     [InlineData(1280, 720)]
+    [InlineData(1920, 1080)]
+    [InlineData(800, 600)]
     public void No_english_text_overflows_its_label(int width, int height)
     {
         Host.Engine.Screen.Resize(width, height);
@@ -100,14 +103,19 @@ public sealed partial class LocalisationTests : UITestBase
 
     /// <summary>
     /// Each screen alone, in the menu and during a game, with what it needs to stay open: no text that is not part of
-    /// a button runs over a button's edge (a text lying wholly on a button reads as its caption). The top bar is
-    /// checked with each screen in the menu, where stacked panels put their titles in it.
+    /// a button runs over a button's edge (a text lying wholly on a button reads as its caption), and no text runs
+    /// off the window. The top bar is checked with each screen in the menu, where stacked panels put their titles in it.
     /// </summary>
     [Theory]
     [InlineData(540, 960, false)]
     [InlineData(540, 960, true)]
+    [InlineData(TableLayout.MIN_WINDOW_WIDTH, TableLayout.MIN_WINDOW_HEIGHT, false)]
     [InlineData(1280, 720, false)]
-    public void No_text_runs_under_a_button_it_is_not_on(int width, int height, bool inGame)
+    [InlineData(1280, 720, true)]
+    [InlineData(1920, 1080, false)]
+    [InlineData(800, 600, false)]
+    [InlineData(800, 600, true)]
+    public void No_text_runs_under_a_button_it_is_not_on_nor_off_the_window(int width, int height, bool inGame)
     {
         Host.Engine.Screen.Resize(width, height);
         PlayerStorageMgr.S.starCount = Data.GetStarBoxOpenStar();
@@ -135,10 +143,16 @@ public sealed partial class LocalisationTests : UITestBase
     private static IEnumerable<string> TextsUnderButtons(GameObject screen)
     {
         var buttons = screen.GetComponentsInChildren<Button>().Select(b => (b.GameObject, Bounds: CanvasBounds(b.GameObject, b.RectTransform.Rect))).ToList();
+        var window = Screens.m_goCanvas.GetComponent<RectTransform>()!.Rect;
         foreach (var label in screen.GetComponentsInChildren<Label>())
         {
-            if (label.Text.Trim().Length == 0 || label.Color.A < 0.05f || label.GameObject.GetComponentInParent<Button>() is not null) continue;
+            if (label.Text.Trim().Length == 0 || label.Color.A < 0.05f) continue;
             if (VisibleText(label) is not { } text) continue;
+            // A text wholly outside is parked there (the top bar's other menu); one across the edge is cut by it.
+            var shown = text.Max.X > window.X && text.Max.Y > window.Y && text.Min.X < window.XMax && text.Min.Y < window.YMax;
+            if (shown && (text.Min.X < window.X - 1 || text.Min.Y < window.Y - 1 || text.Max.X > window.XMax + 1 || text.Max.Y > window.YMax + 1))
+                yield return $"'{label.Text}' ({label.GameObject.Name}) runs off the window";
+            if (label.GameObject.GetComponentInParent<Button>() is not null) continue;
             foreach (var (button, bounds) in buttons)
             {
                 var overlap = Vector2.Min(text.Max, bounds.Max) - Vector2.Max(text.Min, bounds.Min);

@@ -22,11 +22,10 @@ public static class DailyChallengePanelLayout
 
     public static readonly Prefab Template = new(nameof(eUIClassName.DailyChallengePanel), root =>
     {
-        var rect = UIKit.FullScreen(root);
+        var page = PanelPage.Build(root, ChallengeStyles.Page);
         var panel = root.AddComponent<DailyChallengePanel>();
-        ChallengeStyles.Backdrop(rect);
 
-        var card = UIKit.Panel(rect, "Card", UIStyles.Dialog).RectTransform.Stretch(MARGIN, MARGIN, MARGIN, TOP_MARGIN);
+        var card = UIKit.Panel(page, "Card", UIStyles.Dialog).RectTransform.Stretch(MARGIN, MARGIN, MARGIN, TOP_MARGIN);
         var parts = CalendarLayout.Build(card);
         panel.m_textMonth = parts.Month;
         panel.m_goCalendar = parts.Grid.GameObject;

@@ -40,10 +40,9 @@ public static class TrophyPanelLayout
 
     public static readonly Prefab Template = new(nameof(eUIClassName.TrophyPanel), root =>
     {
-        var rect = UIKit.FullScreen(root);
+        var page = PanelPage.Build(root, ChallengeStyles.Page);
         var panel = root.AddComponent<TrophyPanel>();
-        ChallengeStyles.Backdrop(rect);
-        var viewport = UIFactory.Rect(rect, "TableView").Stretch(8, 8, 8, DailyChallengePanelLayout.TOP_MARGIN - 8);
+        var viewport = UIFactory.Rect(page, "TableView").Stretch(8, 8, 8, DailyChallengePanelLayout.TOP_MARGIN - 8);
         // The list's viewport takes the drags, so it needs a surface to be hit.
         viewport.GameObject.AddComponent<Image>().Color = Color.Clear;
         panel.m_tableView = viewport.GameObject.AddComponent<VirtualList>();

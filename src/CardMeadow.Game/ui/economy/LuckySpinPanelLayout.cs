@@ -20,8 +20,7 @@ public static class LuckySpinPanelLayout
 
     public static readonly Prefab Panel = new(nameof(eUIClassName.LuckySpinPanel), root =>
     {
-        var rect = UIKit.FullScreen(root);
-        TableBackdrop.Build(rect);
+        var rect = PanelPage.Build(root);
         var spin = root.AddComponent<LuckySpinPanel>();
         Wheel(rect, spin, WHEEL_Y);
         spin.m_buttonVideo = UIKit.WideButton(rect, "ButtonVideo", UIStyles.ButtonOrange, IconGlyphs.Video, "Spin again", 360, 84, 30);

@@ -8,8 +8,7 @@ public static class StarBoxRewardPanelLayout
 {
     public static readonly Prefab Template = new(nameof(eUIClassName.StarBoxRewardPanel), root =>
     {
-        var rect = UIKit.FullScreen(root);
-        TableBackdrop.Build(rect);
+        var rect = PanelPage.Build(root);
         var panel = root.AddComponent<StarBoxRewardPanel>();
         var title = UIKit.RibbonText(rect, "Title", UIStyles.TitleRibbon, 460, 84, 38);
         title.SetKey("Congratulations");

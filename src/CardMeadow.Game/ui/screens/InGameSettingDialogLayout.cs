@@ -35,7 +35,7 @@ public static class InGameSettingDialogLayout
         inner.ControlChildHeight = true;
         dialog.m_buttonSound = SettingRows.SwitchRow(options, "Sound", IconGlyphs.VolumeUp, UIStyles.ButtonBlue, "Sound", out dialog.m_spriteOn, out dialog.m_spriteOff);
         dialog.m_buttonHand = SettingRows.SwitchRow(options, "Hand", GameGlyphs.Hand, UIStyles.ButtonPurple, "Hand", out _, out _, "Right", "Left");
-        dialog.m_togglesCardSize = SettingRows.ToggleRow(options, "CardSize", GameGlyphs.TextHeight, UIStyles.ButtonOrange, "Card Size", 240, "Normal", "Large");
+        dialog.m_togglesCardSize = SettingRows.CardNumbersRow(options, 210);
         dialog.m_togglesAnimationSpeed = SettingRows.ToggleRow(options, "Speed", GameGlyphs.Gauge, UIStyles.ButtonRed, "Speed", 300, "Slow", "Normal", "Fast");
 
         var theme = UIFactory.Rect(rows, "ThemeSetting");

@@ -6,24 +6,25 @@ namespace Varnak;
 
 /// <summary>
 /// The settings panel's template: a felt page under the top bar (whose sub-menu shows its title and the way back)
-/// with, from the top, the player's name card, the card of options and the tiles of the other pages. The page
-/// scrolls when a short window leaves it too little room.
+/// with, from the top, the player's name card, the card of options and the tiles of the other pages, sized to fit
+/// the shortest window (the reference height) without scrolling; the page still scrolls should it ever need to.
 /// </summary>
 public static class SettingPanelLayout
 {
-    public const float TILE_HEIGHT = 100;
+    public const float NAME_HEIGHT = 100;
+    public const float TILE_WIDTH = 188;
+    public const float TILE_HEIGHT = 96;
+    public const float TILE_SPACING = 14;
     private static readonly PanelStyle Felt = new() { CornerRadius = 0, Fill = Color.FromHex("#1D5A37"), FillBottom = Color.FromHex("#0E3620") };
 
     public static readonly Prefab Template = new(nameof(eUIClassName.SettingPanel), root =>
     {
-        var rect = UIKit.FullScreen(root);
+        var page = PanelPage.Build(root, Felt);
         var panel = root.AddComponent<SettingPanel>();
-        var felt = UIKit.Panel(rect, "Felt", Felt);
-        felt.RectTransform.Stretch();
 
         var top = TopPanelLayout.BAR_HEIGHT + 2 * TopPanelLayout.MARGIN + 6;
-        var viewport = UIFactory.Rect(rect, "Scroll").Stretch(0, 12, 0, top);
-        var content = ScrollColumn.Build(viewport, new Padding(24, 24, 8, 24), 20);
+        var viewport = UIFactory.Rect(page, "Scroll").Stretch(0, 12, 0, top);
+        var content = ScrollColumn.Build(viewport, new Padding(24, 24, 8, 16), 16);
 
         NameCard(content, panel);
         Options(content, panel);
@@ -33,9 +34,9 @@ public static class SettingPanelLayout
     /// <summary>The player's name beside an avatar; the whole card opens the name dialog.</summary>
     private static void NameCard(RectTransform content, SettingPanel panel)
     {
-        var card = UIKit.Button(content, "ButtonName", UIStyles.Dialog with { ShadowBlur = 12, ShadowOffset = new Vector2(0, -5) }, 592, 116);
+        var card = UIKit.Button(content, "ButtonName", UIStyles.Dialog with { ShadowBlur = 12, ShadowOffset = new Vector2(0, -5) }, 592, NAME_HEIGHT);
         card.PressedScale = 0.98f;
-        card.GameObject.AddComponent<LayoutElement>().PreferredHeight = 116;
+        card.GameObject.AddComponent<LayoutElement>().PreferredHeight = NAME_HEIGHT;
         var rect = card.RectTransform;
         var avatar = UIKit.Panel(rect, "Avatar", UIStyles.ButtonOrange with { CornerRadius = 24 });
         avatar.RaycastTarget = false;
@@ -64,40 +65,53 @@ public static class SettingPanelLayout
         panel.m_buttonSound = SettingRows.SwitchRow(card, "Sound", IconGlyphs.VolumeUp, UIStyles.ButtonBlue, "Sound", out panel.m_spriteOn, out panel.m_spriteOff);
         panel.m_buttonDraw = SettingRows.SwitchRow(card, "Draw", GameGlyphs.Clone, UIStyles.ButtonGreen, "Draw 3 Cards", out _, out _, noteKey: "From the next deal");
         panel.m_buttonHand = SettingRows.SwitchRow(card, "Hand", GameGlyphs.Hand, UIStyles.ButtonPurple, "Hand", out _, out _, "Right", "Left");
-        panel.m_togglesCardSize = SettingRows.ToggleRow(card, "CardSize", GameGlyphs.TextHeight, UIStyles.ButtonOrange, "Card Size", 260, "Normal", "Large");
+        panel.m_togglesCardSize = SettingRows.CardNumbersRow(card, 230);
         panel.m_togglesAnimationSpeed = SettingRows.ToggleRow(card, "Speed", GameGlyphs.Gauge, UIStyles.ButtonRed, "Speed", 300, "Slow", "Normal", "Fast");
         panel.m_buttonVideoBreaks = SettingRows.SwitchRow(card, "VideoBreaks", IconGlyphs.Video, UIStyles.ButtonOrange, "Video Breaks", out _, out _, noteKey: "Video Breaks note");
         panel.m_buttonVerdicts = SettingRows.SwitchRow(card, "Verdicts", IconGlyphs.Check, UIStyles.ButtonBlue, "Winnable Check", out _, out _, noteKey: "Winnable Check note");
     }
 
-    /// <summary>The pages beyond the options, two tiles a row; the rating and contact tiles show only when they lead somewhere.</summary>
+    /// <summary>
+    /// The pages beyond the options, three tiles a row, each row centred, so that the tiles shown (the rating and
+    /// contact tiles show only when they lead somewhere) always make a tidy block.
+    /// </summary>
     private static void Tiles(RectTransform content, SettingPanel panel)
     {
         var tiles = UIFactory.Rect(content, "Tiles");
-        var grid = tiles.GameObject.AddComponent<GridLayoutGroup>();
-        grid.CellSize = new Vector2(286, TILE_HEIGHT);
-        grid.Spacing = new Vector2(20, 18);
-        grid.Constraint = GridConstraint.FixedColumnCount;
-        grid.ConstraintCount = 2;
-        grid.ChildAlignment = ChildAlignment.UpperCenter;
-        panel.m_buttonStat = Tile(tiles, "ButtonStat", UIStyles.ButtonBlue, IconGlyphs.ChartBar, "Statistics");
-        panel.m_buttonRule = Tile(tiles, "ButtonRule", UIStyles.ButtonGreen, IconGlyphs.QuestionCircle, "How to Play");
-        panel.m_buttonScoreRule = Tile(tiles, "ButtonScoreRule", UIStyles.ButtonOrange, IconGlyphs.Star, "Scoring");
-        panel.m_buttonPrivacyPolicy = Tile(tiles, "ButtonPrivacyPolicy", UIStyles.ButtonPurple, GameGlyphs.Shield, "Privacy Policy");
-        panel.m_buttonShowRate = Tile(tiles, "ButtonShowRate", UIStyles.ButtonRed, IconGlyphs.Heart, "Rate Us");
-        panel.m_buttonShowContact = Tile(tiles, "ButtonShowContact", UIStyles.ButtonBlue, GameGlyphs.Envelope, "Contact Us");
+        var rows = tiles.GameObject.AddComponent<VerticalLayoutGroup>();
+        rows.Spacing = TILE_SPACING;
+        rows.ControlChildWidth = true;
+        rows.ControlChildHeight = true;
+        var first = TileRow(tiles, "Row0");
+        panel.m_buttonStat = Tile(first, "ButtonStat", UIStyles.ButtonBlue, IconGlyphs.ChartBar, "Statistics");
+        panel.m_buttonRule = Tile(first, "ButtonRule", UIStyles.ButtonGreen, IconGlyphs.QuestionCircle, "How to Play");
+        panel.m_buttonScoreRule = Tile(first, "ButtonScoreRule", UIStyles.ButtonOrange, IconGlyphs.Star, "Scoring");
+        var second = TileRow(tiles, "Row1");
+        panel.m_buttonPrivacyPolicy = Tile(second, "ButtonPrivacyPolicy", UIStyles.ButtonPurple, GameGlyphs.Shield, "Privacy Policy");
+        panel.m_buttonShowRate = Tile(second, "ButtonShowRate", UIStyles.ButtonRed, IconGlyphs.Heart, "Rate Us");
+        panel.m_buttonShowContact = Tile(second, "ButtonShowContact", UIStyles.ButtonBlue, GameGlyphs.Envelope, "Contact Us");
     }
 
-    private static Button Tile(RectTransform tiles, string name, PanelStyle style, char glyph, string key)
+    private static RectTransform TileRow(RectTransform tiles, string name)
     {
-        var tile = UIKit.Button(tiles, name, style, 286, TILE_HEIGHT);
+        var row = UIFactory.Rect(tiles, name);
+        row.GameObject.AddComponent<LayoutElement>().PreferredHeight = TILE_HEIGHT;
+        var layout = row.GameObject.AddComponent<HorizontalLayoutGroup>();
+        layout.Spacing = TILE_SPACING;
+        layout.ChildAlignment = ChildAlignment.MiddleCenter;
+        return row;
+    }
+
+    private static Button Tile(RectTransform row, string name, PanelStyle style, char glyph, string key)
+    {
+        var tile = UIKit.Button(row, name, style, TILE_WIDTH, TILE_HEIGHT);
         tile.PressedScale = 0.96f;
         var rect = tile.RectTransform;
-        UIKit.Glyph(rect, "Icon", glyph, 34, Color.White).RectTransform.Place(Anchors.Top, 0, -30, 48, 44);
-        var label = UIKit.KeyText(rect, "Label", key, 26, Color.White);
+        UIKit.Glyph(rect, "Icon", glyph, 32, Color.White).RectTransform.Place(Anchors.Top, 0, -28, 48, 42);
+        var label = UIKit.KeyText(rect, "Label", key, 22, Color.White);
         label.WordWrap = false;
-        label.MinFontSize = 18;
-        label.RectTransform.SetAnchors(Anchors.BottomLeft, Anchors.BottomRight).SetOffsets(new Vector2(10, 8), new Vector2(-10, 50));
+        label.MinFontSize = 16;
+        label.RectTransform.SetAnchors(Anchors.BottomLeft, Anchors.BottomRight).SetOffsets(new Vector2(8, 10), new Vector2(-8, 46));
         return tile;
     }
 }

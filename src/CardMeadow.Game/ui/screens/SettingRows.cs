@@ -10,8 +10,8 @@ namespace Varnak;
 /// </summary>
 public static class SettingRows
 {
-    public const float SWITCH_ROW_HEIGHT = 84;
-    public const float TOGGLE_ROW_HEIGHT = 92;
+    public const float SWITCH_ROW_HEIGHT = 76;
+    public const float TOGGLE_ROW_HEIGHT = 80;
     public const float SEGMENT_HEIGHT = 60;
 
     /// <summary>A card of rows: cream paper whose rows stack from the top, its height following them.</summary>
@@ -38,16 +38,32 @@ public static class SettingRows
     }
 
     /// <summary>A row with one toggle per key, side by side in a rounded track; exactly one is on.</summary>
-    public static Toggle[] ToggleRow(RectTransform card, string name, char glyph, PanelStyle badge, string key, float trackWidth, params string[] keys)
+    public static Toggle[] ToggleRow(RectTransform card, string name, char glyph, PanelStyle badge, string key, float trackWidth, params string[] keys) =>
+        ToggleRow(card, name, glyph, badge, key, trackWidth, UIPalette.Ink, keys, _ => 21);
+
+    /// <summary>
+    /// The large-print setting, one row wherever it is offered (the settings, the shop and the bag): its name, its
+    /// badge, and its normal and large toggles, each caption drawn at the size of number it stands for. Give the
+    /// label's colour for a dark ground.
+    /// </summary>
+    public static Toggle[] CardNumbersRow(RectTransform card, float trackWidth, Color? labelColor = null) =>
+        ToggleRow(card, "CardSize", GameGlyphs.TextHeight, UIStyles.ButtonOrange, CARD_NUMBERS, trackWidth, labelColor ?? UIPalette.Ink, ["Normal", "Large"], i => i == 0 ? 19 : 25);
+
+    public const string CARD_NUMBERS = "Card numbers";
+
+    private static Toggle[] ToggleRow(RectTransform card, string name, char glyph, PanelStyle badge, string key, float trackWidth, Color labelColor, string[] keys, Func<int, float> fontSize)
     {
-        var row = Row(card, name, TOGGLE_ROW_HEIGHT, glyph, badge, key, null, trackWidth + 12);
-        var (track, toggles) = Segments(row, "Toggles" + name, trackWidth, SEGMENT_HEIGHT, keys);
+        var row = Row(card, name, TOGGLE_ROW_HEIGHT, glyph, badge, key, null, trackWidth + 12, labelColor);
+        var (track, toggles) = Segments(row, "Toggles" + name, trackWidth, SEGMENT_HEIGHT, keys, fontSize);
         track.Place(Anchors.Right, -trackWidth / 2 - 2, 0, trackWidth, SEGMENT_HEIGHT);
         return toggles;
     }
 
     /// <summary>A rounded track of toggles, one per key, of which exactly one is on (shown green); place the track after.</summary>
-    public static (RectTransform Track, Toggle[] Toggles) Segments(RectTransform parent, string name, float width, float height, string[] keys, float fontSize = 21)
+    public static (RectTransform Track, Toggle[] Toggles) Segments(RectTransform parent, string name, float width, float height, string[] keys, float fontSize = 21) =>
+        Segments(parent, name, width, height, keys, _ => fontSize);
+
+    private static (RectTransform Track, Toggle[] Toggles) Segments(RectTransform parent, string name, float width, float height, string[] keys, Func<int, float> fontSize)
     {
         var track = UIKit.Panel(parent, name, UIStyles.Inset with { CornerRadius = height / 2 });
         track.RaycastTarget = false;
@@ -56,7 +72,7 @@ public static class SettingRows
         var segment = (width - 8) / keys.Length;
         var toggles = new Toggle[keys.Length];
         for (var i = 0; i < keys.Length; i++)
-            toggles[i] = Segment(rect, "Toggle" + i, keys[i], -width / 2 + 4 + segment * (i + 0.5f), segment, height - 8, fontSize, group);
+            toggles[i] = Segment(rect, "Toggle" + i, keys[i], -width / 2 + 4 + segment * (i + 0.5f), segment, height - 8, fontSize(i), group);
         return (rect, toggles);
     }
 
@@ -86,7 +102,7 @@ public static class SettingRows
     }
 
     /// <summary>The row's frame: its height for the card's layout, the icon badge, the name and note, and a rule above it.</summary>
-    private static RectTransform Row(RectTransform card, string name, float height, char glyph, PanelStyle badge, string key, string? noteKey, float controlWidth)
+    private static RectTransform Row(RectTransform card, string name, float height, char glyph, PanelStyle badge, string key, string? noteKey, float controlWidth, Color? labelColor = null)
     {
         var row = UIFactory.Rect(card, "Row" + name);
         row.GameObject.AddComponent<LayoutElement>().PreferredHeight = height;
@@ -101,7 +117,7 @@ public static class SettingRows
         icon.RectTransform.Place(Anchors.Left, 28, 0, 50, 50);
         UIKit.Glyph(icon.RectTransform, "Glyph", glyph, 25, Color.White).RectTransform.Stretch();
         var left = 70f;
-        var label = UIKit.KeyText(row, "Label", key, 28, UIPalette.Ink);
+        var label = UIKit.KeyText(row, "Label", key, 28, labelColor ?? UIPalette.Ink);
         label.HorizontalAlignment = HorizontalAlignment.Left;
         label.WordWrap = false;
         label.MinFontSize = 20;

@@ -47,14 +47,7 @@ public static class CollectionPagesLayout
         Pages(inner, bag, BagTabs, 78, 18);
     });
 
-    private static RectTransform PanelGround(GameObject root)
-    {
-        var rect = UIKit.FullScreen(root);
-        var ground = UIFactory.Image(rect, "Ground", null, ShopLook.PageGround);
-        ground.RaycastTarget = true;
-        ground.RectTransform.Stretch();
-        return rect;
-    }
+    private static RectTransform PanelGround(GameObject root) => PanelPage.Build(root, ShopLook.Page);
 
     private static BagPanel BagBehaviour(GameObject root)
     {

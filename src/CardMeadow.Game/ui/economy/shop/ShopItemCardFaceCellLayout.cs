@@ -13,7 +13,7 @@ public static class ShopItemCardFaceCellLayout
 {
     public const float WIDTH = 600;
     public const float OFFER_HEIGHT = 220;
-    public const float SETTINGS_HEIGHT = 72;
+    public const float SETTINGS_HEIGHT = SettingRows.TOGGLE_ROW_HEIGHT;
     public const float GROUP_HEIGHT = 178;
     public const float GAP = 12;
     public const float CARD_WIDTH = 80;
@@ -67,20 +67,17 @@ public static class ShopItemCardFaceCellLayout
         cell.m_updateText.RectTransform.Place(Anchors.Left, 170, 0, 320, 120);
     }
 
-    /// <summary>The two number sizes, as two halves of one switch.</summary>
+    /// <summary>The number sizes: the settings' own row of the large-print setting, on a dark strip.</summary>
     private static void Settings(RectTransform body, ShopItemCardFaceCell cell)
     {
         var row = UIKit.Panel(body, "Settings", UIStyles.Chip, new Vector2(WIDTH, SETTINGS_HEIGHT));
         row.RaycastTarget = false;
-        var rect = row.RectTransform.Place(Anchors.Top, 0, -SETTINGS_HEIGHT / 2, WIDTH, SETTINGS_HEIGHT);
-        var label = UIKit.KeyText(rect, "Label", "Card numbers", 26, UIPalette.Cream);
-        label.HorizontalAlignment = HorizontalAlignment.Left;
-        label.WordWrap = false;
-        label.RectTransform.Place(Anchors.Left, 126, 0, 220, 40);
-        var toggles = UIFactory.Rect(rect, "SettingToggles").Place(Anchors.Right, -150, 0, 280, 52);
-        // Each caption is drawn at the size of number it stands for.
-        cell.m_settingToggles = ShopLook.Segments(toggles, ["Normal", "Large"], 52, UIStyles.ButtonBar with { CornerRadius = 22 },
-            UIStyles.ButtonBlue with { CornerRadius = 22 }, i => i == 0 ? 22 : 27);
+        row.RectTransform.Place(Anchors.Top, 0, -SETTINGS_HEIGHT / 2, WIDTH, SETTINGS_HEIGHT);
+        var layout = row.GameObject.AddComponent<VerticalLayoutGroup>();
+        layout.Padding = new Padding(14, 0);
+        layout.ControlChildWidth = true;
+        layout.ControlChildHeight = true;
+        cell.m_settingToggles = SettingRows.CardNumbersRow(row.RectTransform, 230, UIPalette.Cream);
     }
 
     private static ShopCardFaceGroup Group(RectTransform body, int index, float top)

@@ -15,8 +15,8 @@ public static class ShopLook
     public static readonly Color TickGroundInDialog = Color.White;
     public static readonly Color Tick = UIPalette.Green;
 
-    /// <summary>The page behind the cells: the felt darkened, so the tiles stand out and the table still shows.</summary>
-    public static readonly Color PageGround = Color.FromHex("#081710").WithAlpha(0.93f);
+    /// <summary>The page behind the cells: the felt darkened, so the tiles stand out.</summary>
+    public static readonly PanelStyle Page = new() { Fill = Color.FromHex("#081710") };
 
     public static readonly PanelStyle Tile = new()
     {

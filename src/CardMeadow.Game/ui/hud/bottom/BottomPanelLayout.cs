@@ -11,6 +11,11 @@ public static class BottomPanelLayout
 {
     public const float MARGIN = 10;
     public const float BAR_HEIGHT = 112;
+    public const float BUTTON_WIDTH = 124;
+    public const float BUTTON_SPACING = 22;
+
+    /// <summary>The in-game bar's row of four buttons, centred in the bar: a wide window's bar has room beside it.</summary>
+    public const float ROW_WIDTH = 4 * BUTTON_WIDTH + 3 * BUTTON_SPACING;
 
     public static readonly Prefab Template = new(nameof(eUIClassName.BottomPanel), root =>
     {
@@ -52,7 +57,7 @@ public static class BottomPanelLayout
         var row = UIFactory.Rect(bar, "Buttons").Stretch(14, 10, 14, 10);
         var layout = row.GameObject.AddComponent<HorizontalLayoutGroup>();
         layout.ChildAlignment = ChildAlignment.MiddleCenter;
-        layout.Spacing = 22;
+        layout.Spacing = BUTTON_SPACING;
         panel.m_buttonSettings = BarButton(row, "ButtonSettings", IconGlyphs.Settings, "Settings");
         panel.m_buttonHint = BarButton(row, "ButtonHint", IconGlyphs.Lightbulb, "Hint");
         panel.m_buttonUndo = BarButton(row, "ButtonUndo", IconGlyphs.Undo, "Undo");
@@ -61,7 +66,7 @@ public static class BottomPanelLayout
 
     private static Button BarButton(RectTransform row, string name, char glyph, string captionKey)
     {
-        var button = UIKit.Button(row, name, UIStyles.ButtonBar, 124, 92);
+        var button = UIKit.Button(row, name, UIStyles.ButtonBar, BUTTON_WIDTH, 92);
         UIKit.Glyph(button.RectTransform, "Icon", glyph, 36, UIPalette.Cream).RectTransform.Place(Anchors.Center, 0, 12, 44, 44);
         UIKit.KeyText(button.RectTransform, "Caption", captionKey, 20, UIPalette.Cream).RectTransform.Place(Anchors.Bottom, 0, 18, 116, 26);
         return button;

@@ -4,8 +4,8 @@ using CardMeadow.Engine.UI;
 namespace Varnak;
 
 /// <summary>
-/// The full-screen ground of the reward panels: the felt, the table background in use and a dark veil over both,
-/// so that a panel sliding in covers the table with the table's own look.
+/// The full-screen ground of the stacked panels (<see cref="PanelPage"/>): the felt, the table background in use and
+/// a dark veil over both, so that a panel sliding in covers the table with the table's own look.
 /// </summary>
 public sealed class TableBackdrop : Behaviour
 {
