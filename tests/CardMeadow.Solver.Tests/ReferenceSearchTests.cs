@@ -150,7 +150,7 @@ public sealed class ReferenceSearchTests
             Deal.Shuffle(random);
         var start = Position.FromDeal(Deal.Shuffle(random));
         var smallTable = new TranspositionTable(15, false);
-        var prover = new DepthFirstSearch(new MoveGenerator(draw, RecycleOrder.Reversed, postponeFoundation: true), SolverState.From(start, talonAsSet: draw == 1), smallTable, goOnWhenFull: true);
+        var prover = Prover(start, draw, smallTable, goOnWhenFull: true);
         var end = prover.Run(new SearchLimits(5_000_000, long.MaxValue, default));
         Assert.True(smallTable.IsFull, $"{prover.Nodes} nodes did not fill the table");
         Assert.Equal(won ? SearchEnd.Solved : SearchEnd.Exhausted, end);
@@ -176,8 +176,9 @@ public sealed class ReferenceSearchTests
         Assert.True(lostInDrawOne >= 5, $"only {lostInDrawOne} endgames lost in draw one");
     }
 
-    private static DepthFirstSearch Prover(Position table, int draw) =>
-        new(new MoveGenerator(draw, RecycleOrder.Reversed, postponeFoundation: true), SolverState.From(table, talonAsSet: draw == 1), new TranspositionTable(20, false));
+    /// <summary>The prover whose exhaustion a solve takes as a loss.</summary>
+    private static DepthFirstSearch Prover(Position table, int draw, TranspositionTable? seen = null, bool goOnWhenFull = false) =>
+        new(new MoveGenerator(draw, RecycleOrder.Reversed, postponeFoundation: true, provesLoss: true), SolverState.From(table, talonAsSet: draw == 1), seen ?? new TranspositionTable(20, false), goOnWhenFull, provesLoss: true);
 
     /// <summary>The verdict of a search of every move (out of budget where it is too slow to be sure).</summary>
     internal static SearchEnd ReferenceEnd(Position table, int draw)

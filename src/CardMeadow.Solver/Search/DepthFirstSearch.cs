@@ -15,8 +15,7 @@ internal enum SearchEnd
 /// <summary>
 /// Depth-first search over <see cref="SolverState"/>s with an explicit stack, in the generator's order of
 /// moves, never visiting a state twice while its table has room; it stops at the first solution. A solution
-/// ends in a cleared state (see <see cref="SolverState.IsCleared"/>), finished by one move per card left and,
-/// in draw one, the taps that bring the talon's cards round. It runs in
+/// ends in a cleared state (no face-down card, no talon), finished by one move per card left. It runs in
 /// slices: each <see cref="Run"/> goes on where the last one stopped, so a solve can share its time among
 /// searches.
 /// </summary>
@@ -28,6 +27,7 @@ internal sealed class DepthFirstSearch
     private readonly MoveGenerator _generator;
     private readonly TranspositionTable _table;
     private readonly bool _goOnWhenFull;
+    private readonly bool _provesLoss;
     // Once the table is full: states met since, remembered only for a while.
     private RecentStates? _recent;
     // Frames from this depth up hold states the table does not have.
@@ -41,12 +41,18 @@ internal sealed class DepthFirstSearch
     /// Whether to search on once the table is full, skipping only states it has or that were met lately; that
     /// repeats work, but still never misses a solution.
     /// </param>
-    public DepthFirstSearch(MoveGenerator generator, in SolverState root, TranspositionTable table, bool goOnWhenFull = false)
+    /// <param name="provesLoss">
+    /// For a prover whose exhaustion is taken as a loss (with a generator made for it): a table met a second time
+    /// under obligations is searched without them (see <see cref="Visit"/>), and a table cleared but for a talon
+    /// taken as a set ends the search.
+    /// </param>
+    public DepthFirstSearch(MoveGenerator generator, in SolverState root, TranspositionTable table, bool goOnWhenFull = false, bool provesLoss = false)
     {
+        _provesLoss = provesLoss;
         _generator = generator;
         _table = table;
         _goOnWhenFull = goOnWhenFull;
-        if (root.IsCleared)
+        if (IsEnd(root))
         {
             Record(root.FinishSteps);
             _end = SearchEnd.Solved;
@@ -90,17 +96,18 @@ internal sealed class DepthFirstSearch
             SolverState child = frame.State;
             child.Apply(move);
             UInt128 hash = child.Hash;
-            HeldBack held = frame.Held.After(move);
+            HeldBack held = frame.Held.After(move, _generator.Chains);
             UInt128 key = SolverState.KeyOf(hash, held);
             // The lookups below wait for memory; the checks in between run meanwhile.
             _table.Prefetch(hash);
             if (!held.IsEmpty)
             {
                 _table.Prefetch(key);
-                _table.Prefetch(hash ^ MetUnderObligations);
+                if (_provesLoss)
+                    _table.Prefetch(hash ^ MetUnderObligations);
             }
             int cost = frame.Cost + move.Steps;
-            if (child.IsCleared)
+            if (IsEnd(child))
             {
                 Record(cost + child.FinishSteps);
                 return (_end = SearchEnd.Solved).Value;
@@ -124,13 +131,16 @@ internal sealed class DepthFirstSearch
         return (_end = SearchEnd.Exhausted).Value;
     }
 
+    /// <summary>A cleared state; for a prover of losses, also one cleared but for a talon taken as a set.</summary>
+    private bool IsEnd(in SolverState state) => state.IsCleared || (_provesLoss && state.IsClearedBarTalon);
+
     // Marks a table met once under obligations, apart from its plain and its obligation-salted keys.
     private static readonly UInt128 MetUnderObligations = new(0x6A09E667F3BCC908, 0xBB67AE8584CAA73B);
 
     /// <summary>
-    /// Whether to expand the child. A table met a second time under obligations is searched with none from
-    /// then on: that covers every set it may be met with, where searching each set on its own multiplies the
-    /// same table many times over.
+    /// Whether to expand the child. In a prover of losses, a table met a second time under obligations is
+    /// searched with none from then on: that covers every set it may be met with, where searching each set on
+    /// its own multiplies the same table many times over under the chain order.
     /// </summary>
     private bool Visit(UInt128 hash, ref UInt128 key, ref HeldBack held, int cost)
     {
@@ -140,7 +150,7 @@ internal sealed class DepthFirstSearch
             if (_table.Contains(hash))
                 return false;
             // Once the table is full the marks would be lost, and the loop check below needs the real key.
-            if (_recent is null)
+            if (_provesLoss && _recent is null)
             {
                 if (!_table.Contains(hash ^ MetUnderObligations))
                 {

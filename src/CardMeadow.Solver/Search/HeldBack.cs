@@ -78,12 +78,13 @@ internal struct HeldBack
         {
             return false;
         }
-        return After(move)._count <= rules.MaxPending;
+        return After(move, rules.Chains)._count <= rules.MaxPending;
     }
 
     private readonly bool IsLeaf(int index) => (_leaves & 1 << index) != 0;
 
-    public readonly HeldBack After(in SolverMove move)
+    /// <summary>The moves waiting after <paramref name="move"/>; which of them began a chain is kept only under the chain order.</summary>
+    public readonly HeldBack After(in SolverMove move, bool chains)
     {
         if (move.IsFree)
             return default;
@@ -95,9 +96,9 @@ internal struct HeldBack
             if (move.Uses(pending))
                 usedAny = true;
             else
-                next.Add(pending, IsLeaf(i));
+                next.Add(pending, chains && IsLeaf(i));
         }
-        next.Add(move, !usedAny);
+        next.Add(move, chains && !usedAny);
         return next;
     }
 

@@ -14,6 +14,11 @@ namespace CardMeadow.Solver.Search;
 /// three a second prover searches the same table under draw one, whose talon gives every card at any time: a
 /// deal lost in that game is lost, and nearly every lost draw-three deal is, so it gets most of the provers'
 /// share (the draw-three prover still wins a few deals nothing else does).
+/// <para>
+/// These searches leave out some orders of held-back moves, so a loss they find is only a lead: a prover that
+/// keeps every order (see <see cref="MoveGenerator"/>) checks it with the rest of the budget, and the deal is
+/// lost only if that prover finds nothing either.
+/// </para>
 /// </summary>
 internal sealed class SolveRun(Position start, int drawCount, RecycleOrder order, SolveBudget budget, CancellationToken cancellation)
 {
@@ -69,26 +74,26 @@ internal sealed class SolveRun(Position start, int drawCount, RecycleOrder order
                 return SolveOutcome.Unknown;
             // The greedy search goes first: it wins most easy deals within a few hundred nodes.
             if (greedy is not null && RunDepthFirst("greedy", greedy, round) is { } greedyFound)
-                return greedyFound;
+                return Checked(greedyFound);
             long bestFirstNodes = Math.Min(round, BestFirstCap);
             // A capped best-first search run again would only repeat itself.
             if (bestFirstNodes > bestFirstDone)
             {
                 bestFirstDone = bestFirstNodes;
                 if ((RunBestFirst("careful", careful, 3, bestFirstNodes, root) ?? RunBestFirst("bold", bold, 20, bestFirstNodes, root)) is { } decided)
-                    return decided;
+                    return Checked(decided);
                 if (bestFirstDone == BestFirstCap)
                 {
                     // The bold moves at the careful weight win a few deals nothing else does, but are seldom needed.
                     if (RunBestFirst("late", bold, 3, bestFirstNodes, root) is { } late)
-                        return late;
+                        return Checked(late);
                     _bestFirstMemory = new BestFirstSearch.Memory();
                 }
             }
             if (drawOne is not null && RunDepthFirst("draw one", drawOne, DrawOneShare * round, keepPath: false) == SolveOutcome.Lost)
-                return SolveOutcome.Lost;
+                return Checked(SolveOutcome.Lost);
             if (RunDepthFirst("prover", prover, (drawOne is null ? ProverShare : DrawThreeProverShare) * round) is { } found)
-                return found;
+                return Checked(found);
             // Searches that cannot go on let their tables go, which leaves the prover room to grow. (The others'
             // tables are a small part of its size: they decide early or not at all.)
             if (greedy?.CanGoOn == false)
@@ -96,6 +101,24 @@ internal sealed class SolveRun(Position start, int drawCount, RecycleOrder order
             if (drawOne?.CanGoOn == false)
                 drawOne = null;
         }
+    }
+
+    /// <summary>A win as it is; a loss once a prover that keeps every order of held-back moves finds no win either.</summary>
+    private SolveOutcome Checked(SolveOutcome outcome)
+    {
+        if (outcome != SolveOutcome.Lost)
+            return outcome;
+        DecidedBy = null;
+        // In draw three the draw-one game first, as in the searches: its proof is the quicker, and its loss is draw three's.
+        if (drawCount == 3)
+        {
+            var drawOne = new DepthFirstSearch(new MoveGenerator(1, order, postponeFoundation: true, provesLoss: true), SolverState.From(start, talonAsSet: true), new TranspositionTable(budget.MaxTableBits, withCosts: false), goOnWhenFull: true, provesLoss: true);
+            SolveOutcome? drawOneEnd = RunDepthFirst("check draw one", drawOne, long.MaxValue, keepPath: false);
+            if (drawOneEnd != SolveOutcome.Won)
+                return drawOneEnd ?? SolveOutcome.Unknown;
+        }
+        var prover = new DepthFirstSearch(new MoveGenerator(drawCount, order, postponeFoundation: true, provesLoss: true), SolverState.From(start, talonAsSet: drawCount == 1), new TranspositionTable(budget.MaxTableBits, withCosts: false), goOnWhenFull: true, provesLoss: true);
+        return RunDepthFirst("check", prover, long.MaxValue) ?? SolveOutcome.Unknown;
     }
 
     /// <summary>Looks for a shorter solution than <see cref="Path"/> with weighted A* over tap-exact states.</summary>

@@ -71,16 +71,19 @@ internal struct SolverState
         }
     }
 
-    /// <summary>
-    /// No face-down card and no talon: every card left can go up in rank order, one move each. With the talon as a
-    /// set (draw one), no face-down card is enough: the lowest card left is always at hand, on top of its column
-    /// (the cards on it would be lower) or brought to the waste by taps, and every lower card of its suit is up.
-    /// </summary>
-    public readonly bool IsCleared => FaceDownCards == 0 && (TalonCount == 0 || TalonAsSet);
+    /// <summary>No face-down card and no talon: every card left can go up in rank order, one move each.</summary>
+    public readonly bool IsCleared => TalonCount == 0 && FaceDownCards == 0;
 
     /// <summary>
-    /// The steps a cleared table needs at most to be won: one move per card, and for a talon card left (draw one)
-    /// the taps of at most a whole pass and a recycle.
+    /// No face-down card, with the talon as a set (draw one): the lowest card left is always at hand, on top of
+    /// its column (the cards on it would be lower) or brought to the waste by taps, and every lower card of its
+    /// suit is up. A prover holding talon moves back needs this end, or a last card in the talon never goes up.
+    /// </summary>
+    public readonly bool IsClearedBarTalon => FaceDownCards == 0 && TalonAsSet;
+
+    /// <summary>
+    /// The steps a cleared table needs at most to be won: one move per card, and for each talon card left (draw
+    /// one) the taps of at most a pass and a recycle.
     /// </summary>
     public readonly int FinishSteps => CardMeadow.Solver.Cards.Count - FoundationCards + TalonCount * (TalonCount + 1);
 
