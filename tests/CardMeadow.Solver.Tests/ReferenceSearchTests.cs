@@ -36,19 +36,26 @@ public sealed class ReferenceSearchTests
 
     /// <summary>
     /// The prover alone (cards held back from the foundations, tables met under obligations skipped where they
-    /// were met without) must give the reference verdict too; its wins must replay under the game's rules.
+    /// were met without) must give the reference verdict too; its wins must replay under the game's rules. Some
+    /// endgames are walked a few random moves on, so columns hold runs and foundations have given cards back: the
+    /// tables on which held-back moves interact most (seeds 9018 and 9107 once caught the prover calling winnable
+    /// tables lost).
     /// </summary>
     [Theory]
-    [InlineData(1, 601UL)]
-    [InlineData(3, 603UL)]
-    public void The_prover_alone_matches_a_search_of_every_move(int draw, ulong seed)
+    [InlineData(1, 601UL, 0)]
+    [InlineData(3, 603UL, 0)]
+    [InlineData(1, 9018UL, 12)]
+    [InlineData(3, 9107UL, 12)]
+    public void The_prover_alone_matches_a_search_of_every_move(int draw, ulong seed, int walk)
     {
         var random = new DealRandom(seed);
         int lost = 0, won = 0;
-        for (int round = 0; round < 200; round++)
+        for (int round = 0; round < 300; round++)
         {
             var table = RandomEndgame(random);
-            var expected = ReferenceEnd(table, draw);
+            for (int step = walk > 0 ? random.NextInt(walk) : 0; step > 0 && table.LegalMoves() is { Count: > 0 } legal; step--)
+                table = table.Apply(legal[random.NextInt(legal.Count)], draw);
+            var expected = table.IsWon ? SearchEnd.OutOfBudget : ReferenceEnd(table, draw);
             if (expected == SearchEnd.OutOfBudget)
                 continue;
             var prover = Prover(table, draw);
@@ -63,36 +70,6 @@ public sealed class ReferenceSearchTests
             (lost, won) = end == SearchEnd.Exhausted ? (lost + 1, won) : (lost, won + 1);
         }
         Assert.True(lost >= 5 && won >= 5, $"seed {seed}: {lost} lost and {won} won endgames, too few to compare");
-    }
-
-    /// <summary>
-    /// Random endgames walked a few random moves on, so columns hold runs and foundations have given cards back:
-    /// the tables on which held-back moves interact most. Both seeds once caught the prover calling winnable
-    /// tables lost.
-    /// </summary>
-    [Theory]
-    [InlineData(1, 9018UL)]
-    [InlineData(3, 9107UL)]
-    public void The_prover_matches_a_search_of_every_move_on_tables_with_runs(int draw, ulong seed)
-    {
-        var random = new DealRandom(seed);
-        int lost = 0, won = 0;
-        for (int round = 0; round < 300; round++)
-        {
-            var table = RandomEndgame(random);
-            for (int step = random.NextInt(12); step > 0 && table.LegalMoves() is { Count: > 0 } legal; step--)
-                table = table.Apply(legal[random.NextInt(legal.Count)], draw);
-            var expected = table.IsWon ? SearchEnd.OutOfBudget : ReferenceEnd(table, draw);
-            if (expected == SearchEnd.OutOfBudget)
-                continue;
-            var prover = Prover(table, draw);
-            var end = prover.Run(new SearchLimits(1_000_000, long.MaxValue, default));
-            Assert.True(expected == end, $"seed {seed} round {round}: expected {expected}, prover said {end}\n{table}");
-            if (end == SearchEnd.Solved)
-                Assert.True(SolutionReplay.Wins(table, SolutionBuilder.Build(table, prover.Best!, draw, RecycleOrder.Reversed), draw), $"seed {seed} round {round}: the solution does not replay\n{table}");
-            (won, lost) = end == SearchEnd.Solved ? (won + 1, lost) : (won, lost + 1);
-        }
-        Assert.True(lost >= 5 && won >= 5, $"seed {seed}: {lost} lost and {won} won tables, too few to compare");
     }
 
     /// <summary>
