@@ -28,6 +28,7 @@ internal sealed class DepthFirstSearch
     private readonly TranspositionTable _table;
     private readonly bool _goOnWhenFull;
     private readonly bool _provesLoss;
+    private readonly bool _mergeObligations;
     // Once the table is full: states met since, remembered only for a while.
     private RecentStates? _recent;
     // Frames from this depth up hold states the table does not have.
@@ -43,12 +44,14 @@ internal sealed class DepthFirstSearch
     /// </param>
     /// <param name="provesLoss">
     /// For a prover whose exhaustion is taken as a loss (with a generator made for it): a table met a second time
-    /// under obligations is searched without them (see <see cref="Visit"/>), and a table cleared but for a talon
-    /// taken as a set ends the search.
+    /// under obligations may be searched without them (see <see cref="Visit"/>), and a table cleared but for a
+    /// talon taken as a set ends the search.
     /// </param>
-    public DepthFirstSearch(MoveGenerator generator, in SolverState root, TranspositionTable table, bool goOnWhenFull = false, bool provesLoss = false)
+    /// <param name="mergeObligations">For a prover of losses: whether to merge obligations so (else each set is searched apart).</param>
+    public DepthFirstSearch(MoveGenerator generator, in SolverState root, TranspositionTable table, bool goOnWhenFull = false, bool provesLoss = false, bool mergeObligations = true)
     {
         _provesLoss = provesLoss;
+        _mergeObligations = provesLoss && mergeObligations;
         _generator = generator;
         _table = table;
         _goOnWhenFull = goOnWhenFull;
@@ -103,7 +106,7 @@ internal sealed class DepthFirstSearch
             if (!held.IsEmpty)
             {
                 _table.Prefetch(key);
-                if (_provesLoss)
+                if (_mergeObligations)
                     _table.Prefetch(hash ^ MetUnderObligations);
             }
             int cost = frame.Cost + move.Steps;
@@ -138,7 +141,7 @@ internal sealed class DepthFirstSearch
     private static readonly UInt128 MetUnderObligations = new(0x6A09E667F3BCC908, 0xBB67AE8584CAA73B);
 
     /// <summary>
-    /// Whether to expand the child. In a prover of losses, a table met a second time under obligations is
+    /// Whether to expand the child. When obligations are merged, a table met a second time under obligations is
     /// searched with none from then on: that covers every set it may be met with, where searching each set on
     /// its own multiplies the same table many times over under the chain order.
     /// </summary>
@@ -150,7 +153,7 @@ internal sealed class DepthFirstSearch
             if (_table.Contains(hash))
                 return false;
             // Once the table is full the marks would be lost, and the loop check below needs the real key.
-            if (_provesLoss && _recent is null)
+            if (_mergeObligations && _recent is null)
             {
                 if (!_table.Contains(hash ^ MetUnderObligations))
                 {

@@ -15,9 +15,9 @@ namespace CardMeadow.Solver.Search;
 /// deal lost in that game is lost, and nearly every lost draw-three deal is, so it gets most of the provers'
 /// share (the draw-three prover still wins a few deals nothing else does).
 /// <para>
-/// These searches leave out some orders of held-back moves, so a loss they find is only a lead: a prover that
-/// keeps every order (see <see cref="MoveGenerator"/>) checks it with the rest of the budget, and the deal is
-/// lost only if that prover finds nothing either.
+/// These searches leave out some orders of held-back moves, so a loss they find is only a lead: provers that
+/// keep every order (see <see cref="MoveGenerator"/>) check it with the rest of the budget, and the deal is
+/// lost only if one of them exhausts its search too.
 /// </para>
 /// </summary>
 internal sealed class SolveRun(Position start, int drawCount, RecycleOrder order, SolveBudget budget, CancellationToken cancellation)
@@ -110,15 +110,27 @@ internal sealed class SolveRun(Position start, int drawCount, RecycleOrder order
             return outcome;
         DecidedBy = null;
         // In draw three the draw-one game first, as in the searches: its proof is the quicker, and its loss is draw three's.
-        if (drawCount == 3)
+        if (drawCount == 3 && Check("check draw one", 1, keepPath: false) is var drawOneEnd && drawOneEnd != SolveOutcome.Won)
+            return drawOneEnd;
+        return Check("check", drawCount, keepPath: true);
+    }
+
+    /// <summary>
+    /// Two provers that keep every order take turns: one merges the obligations of a table met twice, the other
+    /// keeps them apart. Each is far quicker than the other on some tables.
+    /// </summary>
+    private SolveOutcome Check(string name, int draw, bool keepPath)
+    {
+        DepthFirstSearch Prover(bool merge) => new(new MoveGenerator(draw, order, postponeFoundation: true, provesLoss: true), SolverState.From(start, talonAsSet: draw == 1), new TranspositionTable(budget.MaxTableBits - 1, withCosts: false), goOnWhenFull: true, provesLoss: true, mergeObligations: merge);
+        DepthFirstSearch[] provers = [Prover(merge: true), Prover(merge: false)];
+        for (long slice = FirstRound; ; slice = Math.Min(slice * RoundGrowth, long.MaxValue / RoundGrowth))
         {
-            var drawOne = new DepthFirstSearch(new MoveGenerator(1, order, postponeFoundation: true, provesLoss: true), SolverState.From(start, talonAsSet: true), new TranspositionTable(budget.MaxTableBits, withCosts: false), goOnWhenFull: true, provesLoss: true);
-            SolveOutcome? drawOneEnd = RunDepthFirst("check draw one", drawOne, long.MaxValue, keepPath: false);
-            if (drawOneEnd != SolveOutcome.Won)
-                return drawOneEnd ?? SolveOutcome.Unknown;
+            foreach (DepthFirstSearch prover in provers)
+                if (RunDepthFirst(name, prover, slice, keepPath) is { } end)
+                    return end;
+            if (Nodes >= budget.MaxNodes || Limits().TimeIsUp || !provers.Any(p => p.CanGoOn))
+                return SolveOutcome.Unknown;
         }
-        var prover = new DepthFirstSearch(new MoveGenerator(drawCount, order, postponeFoundation: true, provesLoss: true), SolverState.From(start, talonAsSet: drawCount == 1), new TranspositionTable(budget.MaxTableBits, withCosts: false), goOnWhenFull: true, provesLoss: true);
-        return RunDepthFirst("check", prover, long.MaxValue) ?? SolveOutcome.Unknown;
     }
 
     /// <summary>Looks for a shorter solution than <see cref="Path"/> with weighted A* over tap-exact states.</summary>
