@@ -66,6 +66,23 @@ public sealed class ResultDialogTests : EndOfGameTestBase
     }
 
     [Fact]
+    public void A_done_clicked_before_the_dialog_has_started_is_ignored_and_the_next_one_pays_once()
+    {
+        var coins = Data.m_nCoins;
+        var dialog = Screens.OpenUIDialog(eUIClassName.ResultDialog)!.GetComponent<ResultDialog>()!;
+
+        // Pointer events come before the start phase: a tap in the frame the dialog opens reaches it unstarted.
+        Button(dialog.GameObject, "ButtonDone").Click();
+        Host.StepSeconds(0.5f);
+        Assert.True(IsOpen(eUIClassName.ResultDialog));
+
+        Click(dialog.GameObject, "ButtonDone");
+        Host.Step(2);
+        Assert.Equal(coins + WIN_COIN, PlayerStorageMgr.S.coin);
+        Assert.False(IsOpen(eUIClassName.ResultDialog));
+    }
+
+    [Fact]
     public void A_watched_video_stores_six_times_the_coins_at_once_and_done_only_shows_them()
     {
         var coins = Data.m_nCoins;

@@ -76,6 +76,7 @@ public sealed partial class ResultDialog
 
     private void OnClickStat()
     {
+        if (m_imageRedPoint is null) return;
         SFXMgr.S.Basic(BasicSound.OpenDialog);
         UIMgr.current?.OpenUIDialog(eUIClassName.DailyStatisticsDialog, dialog =>
         {
@@ -86,6 +87,7 @@ public sealed partial class ResultDialog
 
     private void OnClickFreeCoin()
     {
+        if (m_buttonShowFreeCoin is null) return;
         SFXMgr.S.Basic(BasicSound.Tap);
         // No second offer while the video plays; without a video the offer stays.
         m_buttonShowFreeCoin.Interactable = false;
@@ -135,7 +137,8 @@ public sealed partial class ResultDialog
     /// <summary>Pays what is not stored yet and flies the whole reward into the coin counter.</summary>
     private void OnClickDone()
     {
-        if (m_bDone) return;
+        // A tap in the frame the dialog opens comes before its Start has chosen the layout's buttons.
+        if (m_bDone || m_buttonShowDone is null) return;
         m_bDone = true;
         m_buttonShowDone.Interactable = false;
         m_buttonShowFreeCoin.Interactable = false;
