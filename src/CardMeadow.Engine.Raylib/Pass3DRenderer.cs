@@ -38,6 +38,13 @@ internal sealed unsafe class Pass3DRenderer
     private Vector3[] _normals = new Vector3[64];
     private Vector2[] _uvs = new Vector2[64];
     private bool _warm;
+    private System.Diagnostics.Stopwatch? _sinceFirstFrame;
+
+    /// <summary>How long after the first frame the shaders of the passes are compiled, at the latest (see <see cref="WarmUp"/>).</summary>
+    public static readonly TimeSpan WarmUpDelay = TimeSpan.FromSeconds(1);
+
+    /// <summary>How many frames after the first the shaders of the passes are compiled, at the latest.</summary>
+    public const int WarmUpFrames = 60;
 
     public Pass3DRenderer(RaylibGraphics graphics) => _graphics = graphics;
 
@@ -62,15 +69,22 @@ internal sealed unsafe class Pass3DRenderer
         _meshes = _meshSets[_frames % _meshSets.Length];
     }
 
+    /// <summary>Whether the shaders of the passes are compiled (see <see cref="WarmUp"/>).</summary>
+    public bool IsWarm => _warm;
+
     /// <summary>
     /// A software renderer (Mesa's llvmpipe) compiles a shader for each mix of blending, depth writes, culling and
     /// texture sampling the first time it draws with it, which can take seconds; drawing nothing (triangles of no
-    /// area) once with every mix the passes use, on screen and into a texture, moves that wait to the first frame,
-    /// before any scene plays. A GPU driver does the same in moments.
+    /// area) once with every mix the passes use, on screen and into a texture, moves that wait before any scene plays.
+    /// It is not done in the first frames, which it would hold back by a tenth of a second or more, but once the
+    /// start is over (<see cref="WarmUpFrames"/> frames or <see cref="WarmUpDelay"/> after the first), or at once
+    /// when a frame draws a pass before that. A GPU driver does the same in moments.
     /// </summary>
-    public void WarmUp(RectI window)
+    public void WarmUp(RectI window, bool drawsPasses)
     {
         if (_warm) return;
+        _sinceFirstFrame ??= System.Diagnostics.Stopwatch.StartNew();
+        if (!drawsPasses && _frames <= WarmUpFrames && _sinceFirstFrame.Elapsed < WarmUpDelay) return;
         _warm = true;
         byte[] white = [255, 255, 255, 255, 255, 255, 255, 255, 255, 255, 255, 255, 255, 255, 255, 255];
         var texture = _graphics.CreateTexture("3d warm-up", 2, 2, white);

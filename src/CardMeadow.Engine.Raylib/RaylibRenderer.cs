@@ -43,7 +43,7 @@ public sealed class RaylibRenderer : IRenderer
         var pixelsToWindow = fit.PixelsToWindow(list.PixelWidth, list.PixelHeight);
         var toWindow = list.WorldToPixels * pixelsToWindow;
         _passes3D.BeginFrame();
-        _passes3D.WarmUp(fit.Area);
+        if (!_passes3D.IsWarm) _passes3D.WarmUp(fit.Area, drawsPasses: list.Offscreen.Count > 0 || list.Passes3D.Any());
         foreach (var pass in list.Offscreen) _passes3D.DrawOffscreen(pass);
 
         Rl.ClearBackground(ToRaylib(BarColor ?? DarkBarColor(list.ClearColor)));

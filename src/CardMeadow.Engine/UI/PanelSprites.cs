@@ -32,19 +32,19 @@ public sealed class PanelSprites
     /// <summary>A panel of the style; with a <paramref name="size"/> (canvas units) a gradient is painted at that height.</summary>
     public PanelSprite Get(PanelStyle style, Vector2? size = null)
     {
-        var tall = style.FillBottom is null ? null : size?.Y;
-        if (_panels.TryGetValue((style, tall), out var known)) return known;
         var d = style.Density;
         var radius = style.CornerRadius * d;
         var offset = new Vector2(style.ShadowOffset.X, -style.ShadowOffset.Y) * d;
         var spread = style.ShadowColor is null ? 0 : (int)MathF.Ceiling(1.5f * style.ShadowBlur * d) + 1;
         if (style.ShadowColor is null) offset = Vector2.Zero;
+        // The corners hold the whole arc of the body and of its blurred, shifted shadow, so the middle rows and columns are uniform.
+        var corner = (int)MathF.Ceiling(radius + spread + MathF.Max(MathF.Abs(offset.X), MathF.Abs(offset.Y)));
+        var tall = style.FillBottom is null || size is not { } given ? (float?)null : GradientHeight(given.Y, 2 * corner + GradientCore, d);
+        if (_panels.TryGetValue((style, tall), out var known)) return known;
         var left = spread + (int)MathF.Ceiling(MathF.Max(0, -offset.X));
         var right = spread + (int)MathF.Ceiling(MathF.Max(0, offset.X));
         var top = spread + (int)MathF.Ceiling(MathF.Max(0, -offset.Y));
         var bottom = spread + (int)MathF.Ceiling(MathF.Max(0, offset.Y));
-        // The corners hold the whole arc of the body and of its blurred, shifted shadow, so the middle rows and columns are uniform.
-        var corner = (int)MathF.Ceiling(radius + spread + MathF.Max(MathF.Abs(offset.X), MathF.Abs(offset.Y)));
         var bodyWidth = 2 * corner + Core;
         var realHeight = Math.Max(2 * corner + Core, (int)MathF.Round((tall ?? 0) * d));
         var bodyHeight = Math.Min(realHeight, 2 * corner + (tall is null ? Core : GradientCore));
@@ -64,6 +64,21 @@ public sealed class PanelSprites
         var panel = new PanelSprite(sprite, new Padding(left / d, right / d, top / d, bottom / d));
         _panels[(style, tall)] = panel;
         return panel;
+    }
+
+    /// <summary>
+    /// The height a gradient is painted for: a panel painted short (taller than <paramref name="painted"/> pixels)
+    /// shares the painting of heights within a quarter of its own, a panel painted whole within a twentieth. Only the
+    /// rows next to the corners can tell, by a shade or two at most, while a dialog of each height no longer keeps a
+    /// picture of its own.
+    /// </summary>
+    private static float GradientHeight(float height, int painted, float density)
+    {
+        if (height <= 0) return height;
+        var isShort = height * density > painted;
+        var step = isShort ? 1.25f : 1.05f;
+        var shared = MathF.Pow(step, MathF.Round(MathF.Log(height) / MathF.Log(step)));
+        return isShort ? MathF.Max(shared, painted / density) : shared;
     }
 
     private static void Paint(Picture picture, PanelStyle style, RectF body, float radius, Vector2 offset, int realHeight, int corner)

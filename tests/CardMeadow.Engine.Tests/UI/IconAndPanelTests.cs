@@ -128,4 +128,21 @@ public sealed class IconAndPanelTests
         var expected = 255f * (1 - (row + 0.5f) / tall);
         Assert.InRange(Shown(row), expected - 4, expected + 4);
     }
+
+    [Theory]
+    [InlineData(500, 540, true)] // painted short: heights within a quarter share
+    [InlineData(500, 700, false)]
+    [InlineData(40, 41, true)] // painted whole: within a twentieth
+    [InlineData(40, 44, false)]
+    public void Gradient_panels_of_nearby_heights_share_one_picture(float height, float other, bool shared)
+    {
+        var panels = new PanelSprites(() => _device);
+        var style = new PanelStyle { CornerRadius = 30, FillBottom = Color.Black, ShadowColor = Color.Black.WithAlpha(0.5f), ShadowBlur = 20, ShadowOffset = new Vector2(0, -10) };
+
+        var a = panels.Get(style, new Vector2(400, height));
+        var b = panels.Get(style, new Vector2(400, other));
+
+        Assert.Equal(shared, ReferenceEquals(a, b));
+        Assert.Equal(a.Outset, b.Outset);
+    }
 }
