@@ -14,6 +14,8 @@ public sealed class DealToolTests
     [InlineData("bench --count -5", "'--count' takes a whole number of at least 1")]
     [InlineData("bench --fast 1", "unknown option '--fast'")]
     [InlineData("bench extra", "unexpected argument 'extra'")]
+    [InlineData("bench --count 10 --only 3,10", "'--only' takes places from 0 to 9")]
+    [InlineData("bench --only 1,,2", "'--only' takes places")]
     [InlineData("generate --seed x", "'--seed' takes a whole number")]
     [InlineData("generate --threads 0", "'--threads' takes a whole number of at least 1")]
     [InlineData("solve", "missing or extra FILE argument")]
@@ -36,6 +38,8 @@ public sealed class DealToolTests
         Assert.Equal(new ToolCommand.Solve("deals.txt", 3, null, 5000), command);
         (command, _) = CommandLineParser.Parse(["bench"]);
         Assert.Equal(new ToolCommand.Bench(1, 300, CommandLineParser.DefaultSeed, 10_000, 100_000), command);
+        (command, _) = CommandLineParser.Parse(["bench", "--only", "7,2,7"]);
+        Assert.Equal([2, 7], ((ToolCommand.Bench)command!).Only!);
     }
 
     [Fact]

@@ -9,7 +9,7 @@ internal static class CommandLineParser
         usage:
           dealtool generate [--seed N] [--out DIR] [--threads N]
           dealtool solve FILE [--draw 1|3] [--budget-ms N | --budget-nodes N]   (FILE: deals, or tables with ';' between piles)
-          dealtool bench [--draw 1|3] [--count 300] [--seed N] [--budget-ms 10000] [--shorten-nodes 100000]
+          dealtool bench [--draw 1|3] [--count 300] [--seed N] [--budget-ms 10000] [--shorten-nodes 100000] [--only 12,34]
         """;
 
     public static (ToolCommand? Command, string? Error) Parse(IReadOnlyList<string> args)
@@ -54,13 +54,15 @@ internal static class CommandLineParser
 
     private static ToolCommand ParseBench(List<string> args)
     {
-        var options = Options.Read(args, ["--draw", "--count", "--seed", "--budget-ms", "--shorten-nodes"], positional: 0);
+        var options = Options.Read(args, ["--draw", "--count", "--seed", "--budget-ms", "--shorten-nodes", "--only"], positional: 0);
+        int count = (int)options.Long("--count", 300, min: 1, max: 1_000_000);
         return new ToolCommand.Bench(
             options.Draw(),
-            (int)options.Long("--count", 300, min: 1, max: 1_000_000),
+            count,
             options.ULong("--seed", DefaultSeed),
             options.Long("--budget-ms", 10_000, min: 1),
-            options.Long("--shorten-nodes", 100_000, min: 0));
+            options.Long("--shorten-nodes", 100_000, min: 0),
+            options.Places("--only", count));
     }
 
     /// <summary>Options as name/value pairs plus positional arguments, checked against what a command takes.</summary>
@@ -111,6 +113,21 @@ internal static class CommandLineParser
             if (!_values.TryGetValue(name, out string? text))
                 return fallback;
             return ulong.TryParse(text, out ulong value) ? value : throw new FormatException($"option '{name}' takes a whole number, not '{text}'");
+        }
+
+        /// <summary>A comma-separated list of places below <paramref name="count"/>, or null when not given.</summary>
+        public IReadOnlySet<int>? Places(string name, int count)
+        {
+            if (Text(name) is not { } text)
+                return null;
+            var places = new SortedSet<int>();
+            foreach (string part in text.Split(','))
+            {
+                if (!int.TryParse(part, out int place) || place < 0 || place >= count)
+                    throw new FormatException($"option '{name}' takes places from 0 to {count - 1} with commas between, not '{text}'");
+                places.Add(place);
+            }
+            return places;
         }
 
         public int Draw()

@@ -11,5 +11,6 @@ internal abstract record ToolCommand
 
     public sealed record Solve(string File, int Draw, long? BudgetMs, long? BudgetNodes) : ToolCommand;
 
-    public sealed record Bench(int Draw, int Count, ulong Seed, long BudgetMs, long ShortenNodes) : ToolCommand;
+    /// <param name="Only">The deals of the set to solve, by place (from 0); null for all of them.</param>
+    public sealed record Bench(int Draw, int Count, ulong Seed, long BudgetMs, long ShortenNodes, IReadOnlySet<int>? Only = null) : ToolCommand;
 }

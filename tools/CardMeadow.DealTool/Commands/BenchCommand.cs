@@ -13,11 +13,13 @@ internal static class BenchCommand
     public static int Run(ToolCommand.Bench options, TextWriter output)
     {
         var random = new DealRandom(options.Seed);
+        // The whole set is dealt either way, so a deal keeps its place (and its cards) when only some are solved.
         var deals = Enumerable.Range(0, options.Count).Select(_ => Deal.Shuffle(random)).ToList();
+        var places = Enumerable.Range(0, deals.Count).Where(i => options.Only?.Contains(i) != false).ToList();
         var budget = SolveBudget.Time(TimeSpan.FromMilliseconds(options.BudgetMs), options.ShortenNodes);
         var results = new List<SolveResult>();
         var clock = Stopwatch.StartNew();
-        for (int i = 0; i < deals.Count; i++)
+        foreach (int i in places)
         {
             // The peak should be one solve's, not one solve's plus the garbage of those before it.
             GC.Collect();
@@ -31,8 +33,9 @@ internal static class BenchCommand
         var totalTimes = results.Select(r => r.Elapsed.TotalMilliseconds).Order().ToList();
         int decided = results.Count(r => r.Outcome != SolveOutcome.Unknown);
         string Percent(double value) => value.ToString("0.0", CultureInfo.InvariantCulture) + "%";
-        output.WriteLine($"bench: draw {options.Draw}, {deals.Count} deals from seed {options.Seed}, {options.BudgetMs} ms each, shorten {options.ShortenNodes} nodes, one thread");
-        output.WriteLine($"  decided {decided}/{deals.Count} ({Percent(100.0 * decided / deals.Count)}): {Summary.Outcomes(results.Select(r => r.Outcome))}");
+        string which = places.Count == deals.Count ? $"{deals.Count} deals" : $"{places.Count} of {deals.Count} deals";
+        output.WriteLine($"bench: draw {options.Draw}, {which} from seed {options.Seed}, {options.BudgetMs} ms each, shorten {options.ShortenNodes} nodes, one thread");
+        output.WriteLine($"  decided {decided}/{places.Count} ({Percent(100.0 * decided / places.Count)}): {Summary.Outcomes(results.Select(r => r.Outcome))}");
         output.WriteLine($"  decide time: median {Ms(decideTimes, 0.5)}, p90 {Ms(decideTimes, 0.9)}, max {Ms(decideTimes, 1)}");
         output.WriteLine($"  total time:  median {Ms(totalTimes, 0.5)}, p90 {Ms(totalTimes, 0.9)}, max {Ms(totalTimes, 1)}, all {clock.Elapsed.TotalSeconds:0.0} s");
         output.WriteLine($"  peak memory: {Process.GetCurrentProcess().PeakWorkingSet64 / (1024 * 1024)} MB working set");
