@@ -10,14 +10,16 @@ namespace CardMeadow.Solver.Search;
 /// puts cards up greedily (it wins most easy deals at once), and the prover, which holds back moves until
 /// they are used (see <see cref="MoveGenerator"/>) and so exhausts lost deals far sooner; it gets the
 /// largest share. Two best-first searches of different boldness start afresh each round, up to a cap, and a
-/// third joins them in the capped round. Any search that explores everything proves the deal lost. In draw
-/// three a second prover searches the same table under draw one, whose talon gives every card at any time: a
-/// deal lost in that game is lost, and nearly every lost draw-three deal is, so it gets most of the provers'
-/// share (the draw-three prover still wins a few deals nothing else does).
+/// third joins them in the capped round.
 /// <para>
-/// These searches leave out some orders of held-back moves, so a loss they find is only a lead: provers that
-/// keep every order (see <see cref="MoveGenerator"/>) check it with the rest of the budget, and the deal is
-/// lost only if one of them exhausts its search too.
+/// These searches leave out some orders of held-back moves, so a loss they find is only a lead: a loss check,
+/// provers that keep every order (see <see cref="MoveGenerator"/>), goes on with the rest of the budget, and
+/// the deal is lost only if it exhausts its search too. A draw-one deal still open past the deal lists'
+/// budget gets the check beside the searches, so it has a head start once they find a loss (and often needs
+/// none). In draw three the check of the same table under draw one, whose talon gives every card at any
+/// time, runs from the first round with most of the provers' share: a deal lost in that game is lost, nearly
+/// every lost draw-three deal is, and that check is quicker than a search that needs checking after it (the
+/// draw-three prover still wins a few deals nothing else does).
 /// </para>
 /// </summary>
 internal sealed class SolveRun(Position start, int drawCount, RecycleOrder order, SolveBudget budget, CancellationToken cancellation)
@@ -29,12 +31,23 @@ internal sealed class SolveRun(Position start, int drawCount, RecycleOrder order
     // In draw three nearly every lost deal is lost in draw one too, and that smaller game is the quicker proof.
     private const int DrawOneShare = 7;
     private const int DrawThreeProverShare = 1;
+    // A draw-one deal still open at this round (past the deal lists' budget, so their solutions stay) is more
+    // often lost than won by the prover later: from then on the loss check runs before the prover, with more
+    // than its share, rather than only once a search finds a loss.
+    private const long EarlyCheckRound = 512_000;
+    private const int EarlyCheckShare = 6;
+    // The prover that merges obligation sets is the slower on nearly every lost deal, but far quicker on a few tables.
+    private const int MergingProverPart = 4;
 
     private readonly long _started = Stopwatch.GetTimestamp();
 
     // The best-first searches keep costs here; the shortening pass uses it after them.
     private readonly TranspositionTable _costTable = new(budget.MaxTableBits - 2, withCosts: true);
     private BestFirstSearch.Memory _bestFirstMemory = new();
+
+    // The loss checks, once started: the one of the game itself and, in draw three, the one of draw one.
+    private LossCheck? _check;
+    private LossCheck? _drawOneCheck;
 
     public long Nodes { get; private set; }
 
@@ -61,16 +74,15 @@ internal sealed class SolveRun(Position start, int drawCount, RecycleOrder order
         DepthFirstSearch? greedy = new DepthFirstSearch(new MoveGenerator(drawCount, order, postponeFoundation: false), root, new TranspositionTable(budget.MaxTableBits - 3, withCosts: false));
         // The prover searches on with a full table: it is what decides the hardest deals, given time.
         var prover = new DepthFirstSearch(new MoveGenerator(drawCount, order, postponeFoundation: true), root, new TranspositionTable(budget.MaxTableBits, withCosts: false), goOnWhenFull: true);
-        // In draw three a table lost even with draw one's free reach of the talon is lost: search that smaller game too.
-        DepthFirstSearch? drawOne = drawCount == 3
-            ? new DepthFirstSearch(new MoveGenerator(1, order, postponeFoundation: true), SolverState.From(start, talonAsSet: true), new TranspositionTable(budget.MaxTableBits - 1, withCosts: false), goOnWhenFull: true)
-            : null;
+        // In draw three a table lost even with draw one's free reach of the talon is lost: check that smaller game too.
+        if (drawCount == 3)
+            _drawOneCheck = NewCheck("draw one", 1, keepPath: false);
         var careful = new MoveGenerator(drawCount, order, postponeFoundation: true);
         var bold = new MoveGenerator(drawCount, order, postponeFoundation: false);
         long bestFirstDone = 0;
         for (long round = FirstRound; ; round = Math.Min(round * RoundGrowth, long.MaxValue / (RoundGrowth * ProverShare)))
         {
-            if (Nodes >= budget.MaxNodes || limits.TimeIsUp || (greedy is null && !prover.CanGoOn && drawOne is null && bestFirstDone == BestFirstCap))
+            if (Nodes >= budget.MaxNodes || limits.TimeIsUp || (greedy is null && !prover.CanGoOn && _drawOneCheck?.CanGoOn != true && bestFirstDone == BestFirstCap))
                 return SolveOutcome.Unknown;
             // The greedy search goes first: it wins most easy deals within a few hundred nodes.
             if (greedy is not null && RunDepthFirst("greedy", greedy, round) is { } greedyFound)
@@ -90,16 +102,21 @@ internal sealed class SolveRun(Position start, int drawCount, RecycleOrder order
                     _bestFirstMemory = new BestFirstSearch.Memory();
                 }
             }
-            if (drawOne is not null && RunDepthFirst("draw one", drawOne, DrawOneShare * round, keepPath: false) == SolveOutcome.Lost)
-                return Checked(SolveOutcome.Lost);
-            if (RunDepthFirst("prover", prover, (drawOne is null ? ProverShare : DrawThreeProverShare) * round) is { } found)
+            // Draw one's check proves what it finds: its win only says that it can prove nothing.
+            if (_drawOneCheck is { CanGoOn: true } && _drawOneCheck.Turn(this, DrawOneShare * round) == SolveOutcome.Lost)
+                return SolveOutcome.Lost;
+            if (drawCount == 1 && round >= EarlyCheckRound)
+            {
+                _check ??= NewCheck("check", drawCount, keepPath: true);
+                if (_check.Turn(this, EarlyCheckShare * round) is { } checkedEnd)
+                    return checkedEnd;
+            }
+            if (RunDepthFirst("prover", prover, (drawCount == 3 ? DrawThreeProverShare : ProverShare) * round) is { } found)
                 return Checked(found);
             // Searches that cannot go on let their tables go, which leaves the prover room to grow. (The others'
             // tables are a small part of its size: they decide early or not at all.)
             if (greedy?.CanGoOn == false)
                 greedy = null;
-            if (drawOne?.CanGoOn == false)
-                drawOne = null;
         }
     }
 
@@ -110,26 +127,54 @@ internal sealed class SolveRun(Position start, int drawCount, RecycleOrder order
             return outcome;
         DecidedBy = null;
         // In draw three the draw-one game first, as in the searches: its proof is the quicker, and its loss is draw three's.
-        if (drawCount == 3 && Check("check draw one", 1, keepPath: false) is var drawOneEnd && drawOneEnd != SolveOutcome.Won)
+        if (_drawOneCheck is { Won: false } && Check(_drawOneCheck) is var drawOneEnd && drawOneEnd != SolveOutcome.Won)
             return drawOneEnd;
-        return Check("check", drawCount, keepPath: true);
+        _check ??= NewCheck("check", drawCount, keepPath: true);
+        return Check(_check);
+    }
+
+    /// <summary>Turns of growing slices until the check decides, time is up or it cannot go on.</summary>
+    private SolveOutcome Check(LossCheck check)
+    {
+        for (long slice = FirstRound; ; slice = Math.Min(slice * RoundGrowth, long.MaxValue / RoundGrowth))
+        {
+            if (check.Turn(this, slice) is { } end)
+                return end;
+            if (Nodes >= budget.MaxNodes || Limits().TimeIsUp || !check.CanGoOn)
+                return SolveOutcome.Unknown;
+        }
+    }
+
+    private LossCheck NewCheck(string name, int draw, bool keepPath)
+    {
+        DepthFirstSearch Prover(bool merge) => new(new MoveGenerator(draw, order, postponeFoundation: true, provesLoss: true), SolverState.From(start, talonAsSet: draw == 1), new TranspositionTable(budget.MaxTableBits - 1, withCosts: false), goOnWhenFull: true, provesLoss: true, mergeObligations: merge);
+        return new LossCheck(name, keepPath, Prover(merge: false), Prover(merge: true));
     }
 
     /// <summary>
-    /// Two provers that keep every order take turns: one merges the obligations of a table met twice, the other
-    /// keeps them apart. Each is far quicker than the other on some tables.
+    /// Two provers that keep every order take turns: one keeps a table's obligation sets apart, the other merges
+    /// them (see <see cref="DepthFirstSearch"/>). Each is far quicker than the other on some tables. The check
+    /// goes on where it stopped, so one started beside the searches has a head start once they find a loss.
     /// </summary>
-    private SolveOutcome Check(string name, int draw, bool keepPath)
+    private sealed class LossCheck(string name, bool keepPath, DepthFirstSearch apart, DepthFirstSearch merging)
     {
-        DepthFirstSearch Prover(bool merge) => new(new MoveGenerator(draw, order, postponeFoundation: true, provesLoss: true), SolverState.From(start, talonAsSet: draw == 1), new TranspositionTable(budget.MaxTableBits - 1, withCosts: false), goOnWhenFull: true, provesLoss: true, mergeObligations: merge);
-        DepthFirstSearch[] provers = [Prover(merge: true), Prover(merge: false)];
-        for (long slice = FirstRound; ; slice = Math.Min(slice * RoundGrowth, long.MaxValue / RoundGrowth))
+        // Dropped once the check has won, which frees their tables.
+        private DepthFirstSearch[]? _provers = [apart, merging];
+
+        /// <summary>True once the check found a win (in draw three, of the draw-one game): it can prove nothing then.</summary>
+        public bool Won => _provers is null;
+
+        public bool CanGoOn => _provers?.Any(p => p.CanGoOn) == true;
+
+        /// <summary>One turn of each prover, the merging one for a part of <paramref name="slice"/>; the verdict once there is one.</summary>
+        public SolveOutcome? Turn(SolveRun run, long slice)
         {
-            foreach (DepthFirstSearch prover in provers)
-                if (RunDepthFirst(name, prover, slice, keepPath) is { } end)
-                    return end;
-            if (Nodes >= budget.MaxNodes || Limits().TimeIsUp || !provers.Any(p => p.CanGoOn))
-                return SolveOutcome.Unknown;
+            if (_provers is null)
+                return SolveOutcome.Won;
+            SolveOutcome? end = run.RunDepthFirst(name, _provers[0], slice, keepPath) ?? run.RunDepthFirst(name, _provers[1], Math.Max(1, slice / MergingProverPart), keepPath);
+            if (end == SolveOutcome.Won)
+                _provers = null;
+            return end;
         }
     }
 
