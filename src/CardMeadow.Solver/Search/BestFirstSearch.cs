@@ -35,7 +35,7 @@ internal sealed class BestFirstSearch(MoveGenerator generator, SearchLimits limi
         {
             SolverState state = _nodes[edge.Parent].State;
             state.Apply(edge.Move);
-            HeldBack held = _nodes[edge.Parent].Held.After(edge.Move);
+            HeldBack held = _nodes[edge.Parent].Held.After(edge.Move, generator.Chains);
             if (edge.Cost + LowerBound.Of(state, generator.DrawCount) >= BestSteps || table.HasCheaper(state.KeyWith(held), edge.Cost))
                 continue;
             // A full table would drop new states, and an open list emptied that way proves nothing.
@@ -71,7 +71,7 @@ internal sealed class BestFirstSearch(MoveGenerator generator, SearchLimits limi
                 continue;
             }
             int bound = LowerBound.Of(child, generator.DrawCount);
-            if (childCost + bound >= BestSteps || (next.IsToColumn && Blockage.IsCertainAfter(child, next)) || !table.Visit(child.KeyWith(held.After(next)), childCost))
+            if (childCost + bound >= BestSteps || (next.IsToColumn && Blockage.IsCertainAfter(child, next)) || !table.Visit(child.KeyWith(held.After(next, generator.Chains)), childCost))
                 continue;
             long priority = Priority(child, childCost, bound);
             _open.Enqueue(new Edge(index, next, childCost), priority);

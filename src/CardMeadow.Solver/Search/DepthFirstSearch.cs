@@ -27,6 +27,8 @@ internal sealed class DepthFirstSearch
     private readonly MoveGenerator _generator;
     private readonly TranspositionTable _table;
     private readonly bool _goOnWhenFull;
+    private readonly bool _provesLoss;
+    private readonly bool _mergeObligations;
     // Once the table is full: states met since, remembered only for a while.
     private RecentStates? _recent;
     // Frames from this depth up hold states the table does not have.
@@ -40,14 +42,22 @@ internal sealed class DepthFirstSearch
     /// Whether to search on once the table is full, skipping only states it has or that were met lately; that
     /// repeats work, but still never misses a solution.
     /// </param>
-    public DepthFirstSearch(MoveGenerator generator, in SolverState root, TranspositionTable table, bool goOnWhenFull = false)
+    /// <param name="provesLoss">
+    /// For a prover whose exhaustion is taken as a loss (with a generator made for it): a table met a second time
+    /// under obligations may be searched without them (see <see cref="Visit"/>), and a table cleared but for a
+    /// talon taken as a set ends the search.
+    /// </param>
+    /// <param name="mergeObligations">For a prover of losses: whether to merge obligations so (else each set is searched apart).</param>
+    public DepthFirstSearch(MoveGenerator generator, in SolverState root, TranspositionTable table, bool goOnWhenFull = false, bool provesLoss = false, bool mergeObligations = true)
     {
+        _provesLoss = provesLoss;
+        _mergeObligations = provesLoss && mergeObligations;
         _generator = generator;
         _table = table;
         _goOnWhenFull = goOnWhenFull;
-        if (root.IsCleared)
+        if (IsEnd(root))
         {
-            Record(Cards.Count - root.FoundationCards);
+            Record(root.FinishSteps);
             _end = SearchEnd.Solved;
             return;
         }
@@ -89,21 +99,25 @@ internal sealed class DepthFirstSearch
             SolverState child = frame.State;
             child.Apply(move);
             UInt128 hash = child.Hash;
-            HeldBack held = frame.Held.After(move);
+            HeldBack held = frame.Held.After(move, _generator.Chains);
             UInt128 key = SolverState.KeyOf(hash, held);
             // The lookups below wait for memory; the checks in between run meanwhile.
             _table.Prefetch(hash);
             if (!held.IsEmpty)
-                _table.Prefetch(key);
-            int cost = frame.Cost + move.Steps;
-            if (child.IsCleared)
             {
-                Record(cost + Cards.Count - child.FoundationCards);
+                _table.Prefetch(key);
+                if (_mergeObligations)
+                    _table.Prefetch(hash ^ MetUnderObligations);
+            }
+            int cost = frame.Cost + move.Steps;
+            if (IsEnd(child))
+            {
+                Record(cost + child.FinishSteps);
                 return (_end = SearchEnd.Solved).Value;
             }
             if (move.IsToColumn && !_generator.Unpruned && Blockage.IsCertainAfter(child, move))
                 continue;
-            if (!Visit(hash, key, held, cost))
+            if (!Visit(hash, ref key, ref held, cost))
                 continue;
             // A state recorded as seen is always expanded too, or a later slice would skip it for good.
             Push(child, key, cost, held);
@@ -120,11 +134,36 @@ internal sealed class DepthFirstSearch
         return (_end = SearchEnd.Exhausted).Value;
     }
 
-    private bool Visit(UInt128 hash, UInt128 key, in HeldBack held, int cost)
+    /// <summary>A cleared state; for a prover of losses, also one cleared but for a talon taken as a set.</summary>
+    private bool IsEnd(in SolverState state) => state.IsCleared || (_provesLoss && state.IsClearedBarTalon);
+
+    // Marks a table met once under obligations, apart from its plain and its obligation-salted keys.
+    private static readonly UInt128 MetUnderObligations = new(0x6A09E667F3BCC908, 0xBB67AE8584CAA73B);
+
+    /// <summary>
+    /// Whether to expand the child. When obligations are merged, a table met a second time under obligations is
+    /// searched with none from then on: that covers every set it may be met with, where searching each set on
+    /// its own multiplies the same table many times over under the chain order.
+    /// </summary>
+    private bool Visit(UInt128 hash, ref UInt128 key, ref HeldBack held, int cost)
     {
-        // The same table reached with no obligations has been (or is being) searched with every move.
-        if (!held.IsEmpty && _table.Contains(hash))
-            return false;
+        if (!held.IsEmpty)
+        {
+            // The same table reached with no obligations has been (or is being) searched with every move.
+            if (_table.Contains(hash))
+                return false;
+            // Once the table is full the marks would be lost, and the loop check below needs the real key.
+            if (_mergeObligations && _recent is null)
+            {
+                if (!_table.Contains(hash ^ MetUnderObligations))
+                {
+                    _table.Visit(hash ^ MetUnderObligations, cost);
+                    return true;
+                }
+                held = default;
+                key = hash;
+            }
+        }
         if (_recent is null)
             return _table.Visit(key, cost);
         if (_table.Contains(key) || !_recent.Add(key))

@@ -16,12 +16,12 @@ internal sealed class MoveBuffer
         _moves[Count++] = move;
     }
 
-    /// <summary>Drops the moves from <paramref name="start"/> on that <paramref name="held"/> does not allow.</summary>
-    public void Keep(int start, in HeldBack held)
+    /// <summary>Drops the moves from <paramref name="start"/> on that <paramref name="held"/> does not allow under <paramref name="rules"/>.</summary>
+    public void Keep(int start, in HeldBack held, HeldRules rules)
     {
         int kept = start;
         for (int i = start; i < Count; i++)
-            if (held.Allows(_moves[i]))
+            if (held.Allows(_moves[i], rules))
                 _moves[kept++] = _moves[i];
         Count = kept;
     }

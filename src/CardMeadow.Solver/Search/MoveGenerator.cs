@@ -21,10 +21,18 @@ namespace CardMeadow.Solver.Search;
 /// plain "put everything up" lines that find most wins fast; <c>postponeFoundation</c> chooses. The
 /// shortening search leaves talon moves free (<c>postponeTalon</c>): when a card leaves changes the taps.
 /// </para>
+/// <para>
+/// Only a search whose exhaustion is taken as a loss (<c>provesLoss</c>) keeps every order a solution can be
+/// brought into: a split may wait for the cards below its exposed card to go up first, a twin may come down
+/// from under its foundation's top, and in draw one held-back moves keep to the chain order. The other
+/// searches leave some of those lines out, which costs them a few wins but never makes a win wrong.
+/// </para>
 /// </remarks>
-internal sealed class MoveGenerator(int drawCount, RecycleOrder recycleOrder, bool postponeFoundation, bool postponeTalon = true)
+internal sealed class MoveGenerator(int drawCount, RecycleOrder recycleOrder, bool postponeFoundation, bool postponeTalon = true, bool provesLoss = false)
 {
     private readonly ReachList _reach = new();
+    private readonly HeldRules _rules = new(chains: provesLoss && drawCount == 1 && postponeFoundation && postponeTalon);
+    private bool _rulesPrepared;
     // Per card, the columns whose top takes it, left to right: column + 1 in the low byte, then in the high one.
     private readonly ushort[] _takers = new ushort[Cards.Count + 1];
     private int _firstEmpty;
@@ -40,6 +48,9 @@ internal sealed class MoveGenerator(int drawCount, RecycleOrder recycleOrder, bo
 
     public int DrawCount => drawCount;
 
+    /// <summary>Whether held-back moves keep to the chain order (see <see cref="HeldBack"/>).</summary>
+    public bool Chains => _rules.Chains;
+
     /// <summary>Appends the moves of <paramref name="state"/> to <paramref name="moves"/>, best first; returns how many.</summary>
     public int Generate(in SolverState state, MoveBuffer moves, in HeldBack held)
     {
@@ -49,6 +60,7 @@ internal sealed class MoveGenerator(int drawCount, RecycleOrder recycleOrder, bo
         _reach.Collect(state, drawCount, recycleOrder);
         IndexTops(state);
         _faceUp = 0;
+        _rulesPrepared = false;
         AddColumnToFoundation(state, moves);
         AddTalonMoves(state, moves);
         AddColumnRuns(state, moves);
@@ -56,7 +68,10 @@ internal sealed class MoveGenerator(int drawCount, RecycleOrder recycleOrder, bo
         if (Unpruned)
             moves.FreeAll(start);
         else if (!held.IsEmpty)
-            moves.Keep(start, held);
+        {
+            PrepareRules(state);
+            moves.Keep(start, held, _rules);
+        }
         int count = moves.Count - start;
         moves.SortByScore(start, count);
         return count;
@@ -168,13 +183,30 @@ internal sealed class MoveGenerator(int drawCount, RecycleOrder recycleOrder, bo
         score = 400;
         if (Unpruned || state.FitsFoundation(exposed))
             return true;
+        // With foundation moves held back, the cards below it may go up first, in the same run of held-back moves.
+        if (provesLoss && postponeFoundation)
+        {
+            PrepareRules(state);
+            if (_rules.Reachable(Cards.Suit(exposed) - 1) >= Cards.Rank(exposed) - 1)
+                return true;
+        }
         score = 200;
         int twin = Dominance.Twin(state.CardAt(column, index));
-        if (_reach.Contains(twin) || state.Foundation[Cards.Suit(twin) - 1] == Cards.Rank(twin))
+        // The twin comes from the talon, from a column, or down from its foundation (after the cards above it).
+        int twinFoundation = state.Foundation[Cards.Suit(twin) - 1];
+        if (_reach.Contains(twin) || twinFoundation == Cards.Rank(twin) || (provesLoss && twinFoundation > Cards.Rank(twin)))
             return true;
         if (_faceUp == 0)
             _faceUp = FaceUpCards(state);
         return (_faceUp & 1UL << twin) != 0;
+    }
+
+    private void PrepareRules(in SolverState state)
+    {
+        if (_rulesPrepared)
+            return;
+        _rules.Prepare(state);
+        _rulesPrepared = true;
     }
 
     private static ulong FaceUpCards(in SolverState state)

@@ -2,7 +2,8 @@ namespace CardMeadow.Solver.Search;
 
 /// <summary>
 /// Turns a search path into the game's moves by playing it on a <see cref="Position"/>, so every move is
-/// checked by the game's rules on the way, then finishes a cleared table card by card, lowest rank first.
+/// checked by the game's rules on the way, then finishes a cleared table card by card, lowest rank first,
+/// tapping the stock while no card at hand fits.
 /// </summary>
 internal static class SolutionBuilder
 {
@@ -36,8 +37,16 @@ internal static class SolutionBuilder
                     break;
             }
         }
+        // A table left with a talon comes round to each of its cards within a pass and a recycle.
+        int taps = 0;
         while (!position.IsWon)
-            Play(LowestPlayable(position));
+        {
+            Move next = LowestPlayable(position);
+            taps = next.IsStockAction ? taps + 1 : 0;
+            if (taps > 2 * Position.MaxTalon + 2)
+                throw new InvalidOperationException("The talon never brings up a card that fits.");
+            Play(next);
+        }
         return moves;
     }
 
@@ -61,19 +70,26 @@ internal static class SolutionBuilder
         throw new InvalidOperationException($"{Cards.Name(card)} tops no foundation.");
     }
 
+    /// <summary>
+    /// The lowest card that fits its foundation among the column tops and the waste top; the stock action when none
+    /// does, which brings the talon's cards round (only a draw-one table is left cleared with a talon).
+    /// </summary>
     private static Move LowestPlayable(Position position)
     {
         Move? best = null;
-        for (int c = 0; c < Position.ColumnCount; c++)
+        void Consider(Pile from, int top)
         {
-            var column = position.Column(c);
-            if (column.Count == 0)
-                continue;
-            int top = column[^1];
             bool fits = Enumerable.Range(0, Position.FoundationCount).Any(f => Rules.FitsOnFoundation(top, position.Foundation(f).Count == 0 ? 0 : position.Foundation(f)[^1]));
             if (fits && (best is null || Cards.Rank(top) < Cards.Rank(best.Value.Card)))
-                best = Move.Place(Pile.Column(c), top, FoundationFor(position, top));
+                best = Move.Place(from, top, FoundationFor(position, top));
         }
-        return best ?? throw new InvalidOperationException("A cleared table always has a card to put up.");
+        for (int c = 0; c < Position.ColumnCount; c++)
+            if (position.Column(c).Count > 0)
+                Consider(Pile.Column(c), position.Column(c)[^1]);
+        if (position.Waste.Count > 0)
+            Consider(Pile.Waste, position.Waste[^1]);
+        if (best is not null)
+            return best.Value;
+        return position.Stock.Count + position.Waste.Count > 0 ? Move.StockAction : throw new InvalidOperationException("A cleared table always has a card to put up.");
     }
 }

@@ -14,6 +14,11 @@ namespace CardMeadow.Solver.Search;
 /// three a second prover searches the same table under draw one, whose talon gives every card at any time: a
 /// deal lost in that game is lost, and nearly every lost draw-three deal is, so it gets most of the provers'
 /// share (the draw-three prover still wins a few deals nothing else does).
+/// <para>
+/// These searches leave out some orders of held-back moves, so a loss they find is only a lead: provers that
+/// keep every order (see <see cref="MoveGenerator"/>) check it with the rest of the budget, and the deal is
+/// lost only if one of them exhausts its search too.
+/// </para>
 /// </summary>
 internal sealed class SolveRun(Position start, int drawCount, RecycleOrder order, SolveBudget budget, CancellationToken cancellation)
 {
@@ -69,32 +74,62 @@ internal sealed class SolveRun(Position start, int drawCount, RecycleOrder order
                 return SolveOutcome.Unknown;
             // The greedy search goes first: it wins most easy deals within a few hundred nodes.
             if (greedy is not null && RunDepthFirst("greedy", greedy, round) is { } greedyFound)
-                return greedyFound;
+                return Checked(greedyFound);
             long bestFirstNodes = Math.Min(round, BestFirstCap);
             // A capped best-first search run again would only repeat itself.
             if (bestFirstNodes > bestFirstDone)
             {
                 bestFirstDone = bestFirstNodes;
                 if ((RunBestFirst("careful", careful, 3, bestFirstNodes, root) ?? RunBestFirst("bold", bold, 20, bestFirstNodes, root)) is { } decided)
-                    return decided;
+                    return Checked(decided);
                 if (bestFirstDone == BestFirstCap)
                 {
                     // The bold moves at the careful weight win a few deals nothing else does, but are seldom needed.
                     if (RunBestFirst("late", bold, 3, bestFirstNodes, root) is { } late)
-                        return late;
+                        return Checked(late);
                     _bestFirstMemory = new BestFirstSearch.Memory();
                 }
             }
             if (drawOne is not null && RunDepthFirst("draw one", drawOne, DrawOneShare * round, keepPath: false) == SolveOutcome.Lost)
-                return SolveOutcome.Lost;
+                return Checked(SolveOutcome.Lost);
             if (RunDepthFirst("prover", prover, (drawOne is null ? ProverShare : DrawThreeProverShare) * round) is { } found)
-                return found;
+                return Checked(found);
             // Searches that cannot go on let their tables go, which leaves the prover room to grow. (The others'
             // tables are a small part of its size: they decide early or not at all.)
             if (greedy?.CanGoOn == false)
                 greedy = null;
             if (drawOne?.CanGoOn == false)
                 drawOne = null;
+        }
+    }
+
+    /// <summary>A win as it is; a loss once a prover that keeps every order of held-back moves finds no win either.</summary>
+    private SolveOutcome Checked(SolveOutcome outcome)
+    {
+        if (outcome != SolveOutcome.Lost)
+            return outcome;
+        DecidedBy = null;
+        // In draw three the draw-one game first, as in the searches: its proof is the quicker, and its loss is draw three's.
+        if (drawCount == 3 && Check("check draw one", 1, keepPath: false) is var drawOneEnd && drawOneEnd != SolveOutcome.Won)
+            return drawOneEnd;
+        return Check("check", drawCount, keepPath: true);
+    }
+
+    /// <summary>
+    /// Two provers that keep every order take turns: one merges the obligations of a table met twice, the other
+    /// keeps them apart. Each is far quicker than the other on some tables.
+    /// </summary>
+    private SolveOutcome Check(string name, int draw, bool keepPath)
+    {
+        DepthFirstSearch Prover(bool merge) => new(new MoveGenerator(draw, order, postponeFoundation: true, provesLoss: true), SolverState.From(start, talonAsSet: draw == 1), new TranspositionTable(budget.MaxTableBits - 1, withCosts: false), goOnWhenFull: true, provesLoss: true, mergeObligations: merge);
+        DepthFirstSearch[] provers = [Prover(merge: true), Prover(merge: false)];
+        for (long slice = FirstRound; ; slice = Math.Min(slice * RoundGrowth, long.MaxValue / RoundGrowth))
+        {
+            foreach (DepthFirstSearch prover in provers)
+                if (RunDepthFirst(name, prover, slice, keepPath) is { } end)
+                    return end;
+            if (Nodes >= budget.MaxNodes || Limits().TimeIsUp || !provers.Any(p => p.CanGoOn))
+                return SolveOutcome.Unknown;
         }
     }
 

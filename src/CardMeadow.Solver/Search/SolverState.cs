@@ -74,6 +74,19 @@ internal struct SolverState
     /// <summary>No face-down card and no talon: every card left can go up in rank order, one move each.</summary>
     public readonly bool IsCleared => TalonCount == 0 && FaceDownCards == 0;
 
+    /// <summary>
+    /// No face-down card, with the talon as a set (draw one): the lowest card left is always at hand, on top of
+    /// its column (the cards on it would be lower) or brought to the waste by taps, and every lower card of its
+    /// suit is up. A prover holding talon moves back needs this end, or a last card in the talon never goes up.
+    /// </summary>
+    public readonly bool IsClearedBarTalon => FaceDownCards == 0 && TalonAsSet;
+
+    /// <summary>
+    /// The steps a cleared table needs at most to be won: one move per card, and for each talon card left (draw
+    /// one) the taps of at most a pass and a recycle.
+    /// </summary>
+    public readonly int FinishSteps => CardMeadow.Solver.Cards.Count - FoundationCards + TalonCount * (TalonCount + 1);
+
     public readonly UInt128 Hash
     {
         get
