@@ -77,17 +77,30 @@ internal static class Program
         using var folderLock = DataFolderLock.TryTake(dataFolder)
             ?? throw new StartFailure($"Card Meadow is already running with the data folder {dataFolder}.");
 
-        // The store opens before the session's log, so a start it refuses leaves the last session's log in place.
-        var early = new List<(LogSeverity Severity, string Message)>();
+        // The store opens before the session's log, so a start it refuses leaves the last session's log in place. It
+        // opens on a worker while the window opens here (the window's thread owns its GL context), and the pictures
+        // the last start's first frame drew are read ahead once it is open.
+        var early = new EarlyLog();
         var engineLog = new EngineLog();
-        engineLog.AddSink(Early);
+        engineLog.AddSink(early.Write);
+        var opening = Task.Run(() =>
+        {
+            var opened = CreateStore(dataFolder, engineLog);
+            var cache = OpenPaintCache(dataFolder);
+            _ = cache?.ReadAhead();
+            return (Store: opened, Cache: cache);
+        });
+        var (host, windowFailure) = OpenWindow(options, early.Write);
+
         IKeyValueStore store;
+        PaintCache? paintCache;
         try
         {
-            store = CreateStore(dataFolder, engineLog);
+            (store, paintCache) = opening.GetAwaiter().GetResult();
         }
         catch (StartFailure failure)
         {
+            host?.Dispose();
             AppLog.Append(dataFolder, LogSeverity.Error, failure.Message);
             throw;
         }
@@ -96,13 +109,12 @@ internal static class Program
         using (var log = AppLog.Open(dataFolder))
         {
             log.Write(LogSeverity.Info, $"Card Meadow starting; data folder {dataFolder}");
-            engineLog.RemoveSink(Early);
+            engineLog.RemoveSink(early.Write);
+            early.Forward(log.Write);
             engineLog.AddSink(log.Write);
-            foreach (var (severity, message) in early) log.Write(severity, message);
-            return Run(options, store, dataFolder, log, engineLog, CreateScene(options.Game));
+            if (host is null) return Stopped(log, windowFailure!);
+            using (host) return Run(options, host, store, dataFolder, log, engineLog, paintCache, CreateScene(options.Game));
         }
-
-        void Early(LogSeverity severity, string message) => early.Add((severity, message));
     }
 
     /// <summary>A preview writes statistics and experience of its own: it runs on a throwaway folder, never the player's.</summary>
@@ -116,7 +128,11 @@ internal static class Program
             var engineLog = new EngineLog();
             engineLog.AddSink(log.Write);
             using var store = CreateStore(folder, engineLog);
-            return Run(options, store, folder, log, engineLog, e => ScreenPreview.Build(e, preview, options.Game));
+            var paintCache = OpenPaintCache(folder);
+            _ = paintCache?.ReadAhead();
+            var (host, windowFailure) = OpenWindow(options, log.Write);
+            if (host is null) return Stopped(log, windowFailure!);
+            using (host) return Run(options, host, store, folder, log, engineLog, paintCache, e => ScreenPreview.Build(e, preview, options.Game));
         }
         finally
         {
@@ -147,7 +163,7 @@ internal static class Program
         {
             using var log = AppLog.Open(folder);
             log.Write(LogSeverity.Info, $"Card Meadow previews of {string.Join(", ", options.Previews)} on temporary profiles in {folder}");
-            using var host = CreateHost(options, log);
+            using var host = CreateHost(options, log.Write);
             // One cache for the run: what one preview painted, the next reads.
             var paintCache = OpenPaintCache(folder);
             var exitCode = 0;
@@ -191,7 +207,7 @@ internal static class Program
     private const float ScreenshotFrameTime = 1f / 60f;
 
     /// <summary>The table lays itself out for the window's shape, so the game area is the whole window, never smaller than every control needs.</summary>
-    private static RaylibHost CreateHost(AppOptions options, AppLog log) => new(new RaylibHostOptions
+    private static RaylibHost CreateHost(AppOptions options, Action<LogSeverity, string> log) => new(new RaylibHostOptions
     {
         Width = Math.Max(options.Width, TableLayout.MIN_WINDOW_WIDTH),
         Height = Math.Max(options.Height, TableLayout.MIN_WINDOW_HEIGHT),
@@ -201,7 +217,7 @@ internal static class Program
         ScreenshotPath = options.ScreenshotPath,
         ScreenshotFrame = options.ScreenshotFrames,
         FixedFrameTime = options.ScreenshotPath is null ? null : ScreenshotFrameTime,
-        Log = log.Write,
+        Log = log,
     });
 
     /// <summary>An engine in the window, on the given player data; the shipped game logs a failing callback and goes on.</summary>
@@ -215,14 +231,10 @@ internal static class Program
         Log = engineLog,
     });
 
-    private static int Run(AppOptions options, IKeyValueStore store, string dataFolder, AppLog log, EngineLog engineLog, Action<Engine> scene)
+    private static int Run(AppOptions options, RaylibHost host, IKeyValueStore store, string dataFolder, AppLog log, EngineLog engineLog, PaintCache? paintCache, Action<Engine> scene)
     {
         try
         {
-            // Read while the window opens: the pictures the last start's first frame drew.
-            var paintCache = OpenPaintCache(dataFolder);
-            _ = paintCache?.ReadAhead();
-            using var host = CreateHost(options, log);
             using var engine = CreateEngine(host, store, dataFolder, engineLog, paintCache);
             if (!host.Platform.AudioDevice.IsAvailable) log.Write(LogSeverity.Warning, "No sound device: the game runs silent.");
             var exitCode = host.Run(engine, scene);
@@ -233,8 +245,26 @@ internal static class Program
         }
         catch (Exception ex)
         {
-            log.Write(LogSeverity.Error, $"Card Meadow stopped: {ex}");
-            return 1;
+            return Stopped(log, ex);
         }
+    }
+
+    /// <summary>The window, or why it could not be opened (no display, no OpenGL), to be logged once the log is open.</summary>
+    private static (RaylibHost? Host, Exception? Failure) OpenWindow(AppOptions options, Action<LogSeverity, string> log)
+    {
+        try
+        {
+            return (CreateHost(options, log), null);
+        }
+        catch (Exception e)
+        {
+            return (null, e);
+        }
+    }
+
+    private static int Stopped(AppLog log, Exception failure)
+    {
+        log.Write(LogSeverity.Error, $"Card Meadow stopped: {failure}");
+        return 1;
     }
 }

@@ -41,7 +41,7 @@ public static class MipChain
     }
 
     /// <summary>Makes the smaller levels of a chain whose level 0 is in place (a buffer of <see cref="Length"/> bytes).</summary>
-    public static void Fill(byte[] chain, int width, int height)
+    public static void Fill(Span<byte> chain, int width, int height)
     {
         if (chain.Length < Length(width, height)) throw new ArgumentException($"A chain of {width}x{height} needs {Length(width, height)} bytes.", nameof(chain));
         var at = 0;
@@ -49,7 +49,7 @@ public static class MipChain
         {
             var (w, h) = (Math.Max(1, width / 2), Math.Max(1, height / 2));
             var next = at + width * height * 4;
-            Halve(chain.AsSpan(at, width * height * 4), width, height, chain.AsSpan(next, w * h * 4), w, h);
+            Halve(chain.Slice(at, width * height * 4), width, height, chain.Slice(next, w * h * 4), w, h);
             (at, width, height) = (next, w, h);
         }
     }

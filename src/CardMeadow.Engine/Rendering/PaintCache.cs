@@ -21,7 +21,7 @@ public sealed class PaintCache
 
     private static readonly byte[] Magic = "CMP1"u8.ToArray();
     private readonly string _folder;
-    private readonly ConcurrentDictionary<string, Task<(string Key, byte[] Pixels)?>> _ahead = new(StringComparer.Ordinal);
+    private readonly ConcurrentDictionary<string, Task<(string Key, PixelBuffer Pixels)?>> _ahead = new(StringComparer.Ordinal);
     private readonly Lock _gate = new();
     private int _writing;
     private bool _closed;
@@ -85,14 +85,17 @@ public sealed class PaintCache
 
     /// <summary>
     /// The pixels painted before for this entry, or null: its level 0, or for an entry with mipmaps the whole
-    /// <see cref="MipChain"/> (read ahead, or made here).
+    /// <see cref="MipChain"/> (read ahead, or made here), outside the managed heap: dispose it once uploaded.
     /// </summary>
-    public byte[]? TryRead(Entry entry)
+    public PixelBuffer? TryRead(Entry entry)
     {
         var length = entry.Mipmaps ? MipChain.Length(entry.Width, entry.Height) : entry.Width * entry.Height * 4;
         // Read ahead by its file name alone: the key it holds must still be this entry's.
-        if (_ahead.TryRemove(entry.FileName, out var ahead) && ahead.GetAwaiter().GetResult() is var (key, early) && key == entry.Key && early.Length == length)
-            return early;
+        if (_ahead.TryRemove(entry.FileName, out var ahead) && ahead.GetAwaiter().GetResult() is var (key, early))
+        {
+            if (key == entry.Key && early.Length == length) return early;
+            early.Dispose();
+        }
         return Load(entry.FileName, entry.Key, entry.Width, entry.Height, entry.Mipmaps)?.Pixels;
     }
 
@@ -171,9 +174,10 @@ public sealed class PaintCache
     /// The key a file holds and its level 0 (with <paramref name="mipmaps"/>, in a whole <see cref="MipChain"/> made
     /// around it), or null; given a key, only a file holding that key is read.
     /// </summary>
-    private (string Key, byte[] Pixels)? Load(string file, string? key, int width, int height, bool mipmaps)
+    private (string Key, PixelBuffer Pixels)? Load(string file, string? key, int width, int height, bool mipmaps)
     {
         var path = Path.Combine(_folder, file);
+        PixelBuffer? rgba = null;
         try
         {
             using var stream = File.OpenRead(path);
@@ -189,15 +193,21 @@ public sealed class PaintCache
             stream.ReadExactly(keyBytes);
             var found = Encoding.UTF8.GetString(keyBytes);
             if (key is not null && found != key) return null;
-            var rgba = new byte[mipmaps ? MipChain.Length(width, height) : width * height * 4];
+            rgba = PixelBuffer.Native(mipmaps ? MipChain.Length(width, height) : width * height * 4);
             using var inflate = new ZLibStream(stream, CompressionMode.Decompress);
-            inflate.ReadExactly(rgba.AsSpan(0, width * height * 4));
-            if (inflate.ReadByte() != -1) return null;
-            if (mipmaps) MipChain.Fill(rgba, width, height);
+            inflate.ReadExactly(rgba.Span[..(width * height * 4)]);
+            if (inflate.ReadByte() != -1) return Drop(rgba);
+            if (mipmaps) MipChain.Fill(rgba.Span, width, height);
             return (found, rgba);
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException or InvalidDataException)
         {
+            return Drop(rgba);
+        }
+
+        static (string, PixelBuffer)? Drop(PixelBuffer? pixels)
+        {
+            pixels?.Dispose();
             return null;
         }
     }

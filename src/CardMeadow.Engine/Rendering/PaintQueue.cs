@@ -127,7 +127,7 @@ public sealed class PaintQueue
 
     private void Upload(Job job)
     {
-        byte[] rgba;
+        PixelBuffer rgba;
         try
         {
             rgba = job.Result();
@@ -135,19 +135,20 @@ public sealed class PaintQueue
         catch (Exception e)
         {
             _engine.Log.Error($"The picture '{job.Texture.Name}' could not be painted: {e}");
-            rgba = [];
+            rgba = PixelBuffer.Of([]);
         }
         if (job.FromCache) ReadFromCache++;
         else Painted++;
         _bytesSinceCollect += (long)job.Texture.Width * job.Texture.Height * (job.FromCache ? 8 : 40);
         job.Texture.Pending = null;
-        _engine.Graphics.Realise(job.Texture, rgba);
+        // The device keeps its own copy: pixels read from the cache are given back now, not at the next collection.
+        using (rgba) _engine.Graphics.Realise(job.Texture, rgba.Span);
     }
 
     /// <summary>One painting: run once, by whichever comes first, a worker or the thread that needs it.</summary>
     internal sealed class Job(Texture texture, Func<byte[]> paint, PaintCache? cache, string? key, bool mipmaps)
     {
-        private readonly TaskCompletionSource<byte[]> _done = new(TaskCreationOptions.RunContinuationsAsynchronously);
+        private readonly TaskCompletionSource<PixelBuffer> _done = new(TaskCreationOptions.RunContinuationsAsynchronously);
         private int _claimed;
 
         public Texture Texture { get; } = texture;
@@ -171,14 +172,14 @@ public sealed class PaintQueue
         }
 
         /// <summary>The pixels; a job no worker has started yet runs here, on the waiting thread.</summary>
-        public byte[] Result()
+        public PixelBuffer Result()
         {
             Run();
             return _done.Task.GetAwaiter().GetResult();
         }
 
         // The smaller levels are made here too, so the upload on the main thread is a copy.
-        private byte[] Produce()
+        private PixelBuffer Produce()
         {
             var (width, height) = (Texture.Width, Texture.Height);
             if (CacheEntry is { } entry && cache!.TryRead(entry) is { } cached)
@@ -189,7 +190,7 @@ public sealed class PaintQueue
             var rgba = paint();
             if (rgba.Length != width * height * 4) throw new InvalidOperationException($"{rgba.Length} bytes of pixels for {width}x{height}.");
             if (CacheEntry is { } keep) cache!.Write(keep, rgba);
-            return mipmaps ? MipChain.Build(rgba, width, height) : rgba;
+            return PixelBuffer.Of(mipmaps ? MipChain.Build(rgba, width, height) : rgba);
         }
     }
 }
