@@ -14,12 +14,12 @@ namespace CardMeadow.Solver.Search;
 /// <para>
 /// These searches leave out some orders of held-back moves, so a loss they find is only a lead: a loss check,
 /// provers that keep every order (see <see cref="MoveGenerator"/>), goes on with the rest of the budget, and
-/// the deal is lost only if it exhausts its search too. A draw-one deal still open past the deal lists'
+/// the deal is lost only if it exhausts its search too. In draw three a second prover searches the same
+/// table under draw one, whose talon gives every card at any time: a deal lost in that game is lost, and
+/// nearly every lost draw-three deal is, so it gets most of the provers' share (the draw-three prover still
+/// wins a few deals nothing else does), and its check comes first. A deal still open past the deal lists'
 /// budget gets the check beside the searches, so it has a head start once they find a loss (and often needs
-/// none). In draw three the check of the same table under draw one, whose talon gives every card at any
-/// time, runs from the first round with most of the provers' share: a deal lost in that game is lost, nearly
-/// every lost draw-three deal is, and that check is quicker than a search that needs checking after it (the
-/// draw-three prover still wins a few deals nothing else does).
+/// none).
 /// </para>
 /// </summary>
 internal sealed class SolveRun(Position start, int drawCount, RecycleOrder order, SolveBudget budget, CancellationToken cancellation)
@@ -31,9 +31,9 @@ internal sealed class SolveRun(Position start, int drawCount, RecycleOrder order
     // In draw three nearly every lost deal is lost in draw one too, and that smaller game is the quicker proof.
     private const int DrawOneShare = 7;
     private const int DrawThreeProverShare = 1;
-    // A draw-one deal still open at this round (past the deal lists' budget, so their solutions stay) is more
-    // often lost than won by the prover later: from then on the loss check runs before the prover, with more
-    // than its share, rather than only once a search finds a loss.
+    // A deal still open at this round (past the deal lists' budget, so their solutions stay) is more often lost
+    // than won by the provers later: from then on the loss check runs before them, with more than their share,
+    // rather than only once a search finds a loss.
     private const long EarlyCheckRound = 512_000;
     private const int EarlyCheckShare = 6;
     // The prover that merges obligation sets is the slower on nearly every lost deal, but far quicker on a few tables.
@@ -74,15 +74,16 @@ internal sealed class SolveRun(Position start, int drawCount, RecycleOrder order
         DepthFirstSearch? greedy = new DepthFirstSearch(new MoveGenerator(drawCount, order, postponeFoundation: false), root, new TranspositionTable(budget.MaxTableBits - 3, withCosts: false));
         // The prover searches on with a full table: it is what decides the hardest deals, given time.
         var prover = new DepthFirstSearch(new MoveGenerator(drawCount, order, postponeFoundation: true), root, new TranspositionTable(budget.MaxTableBits, withCosts: false), goOnWhenFull: true);
-        // In draw three a table lost even with draw one's free reach of the talon is lost: check that smaller game too.
-        if (drawCount == 3)
-            _drawOneCheck = NewCheck("draw one", 1, keepPath: false);
+        // In draw three a table lost even with draw one's free reach of the talon is lost: search that smaller game too.
+        DepthFirstSearch? drawOne = drawCount == 3
+            ? new DepthFirstSearch(new MoveGenerator(1, order, postponeFoundation: true), SolverState.From(start, talonAsSet: true), new TranspositionTable(budget.MaxTableBits - 1, withCosts: false), goOnWhenFull: true)
+            : null;
         var careful = new MoveGenerator(drawCount, order, postponeFoundation: true);
         var bold = new MoveGenerator(drawCount, order, postponeFoundation: false);
         long bestFirstDone = 0;
         for (long round = FirstRound; ; round = Math.Min(round * RoundGrowth, long.MaxValue / (RoundGrowth * ProverShare)))
         {
-            if (Nodes >= budget.MaxNodes || limits.TimeIsUp || (greedy is null && !prover.CanGoOn && _drawOneCheck?.CanGoOn != true && bestFirstDone == BestFirstCap))
+            if (Nodes >= budget.MaxNodes || limits.TimeIsUp || (greedy is null && !prover.CanGoOn && drawOne is null && bestFirstDone == BestFirstCap))
                 return SolveOutcome.Unknown;
             // The greedy search goes first: it wins most easy deals within a few hundred nodes.
             if (greedy is not null && RunDepthFirst("greedy", greedy, round) is { } greedyFound)
@@ -102,21 +103,18 @@ internal sealed class SolveRun(Position start, int drawCount, RecycleOrder order
                     _bestFirstMemory = new BestFirstSearch.Memory();
                 }
             }
-            // Draw one's check proves what it finds: its win only says that it can prove nothing.
-            if (_drawOneCheck is { CanGoOn: true } && _drawOneCheck.Turn(this, DrawOneShare * round) == SolveOutcome.Lost)
-                return SolveOutcome.Lost;
-            if (drawCount == 1 && round >= EarlyCheckRound)
-            {
-                _check ??= NewCheck("check", drawCount, keepPath: true);
-                if (_check.Turn(this, EarlyCheckShare * round) is { } checkedEnd)
-                    return checkedEnd;
-            }
-            if (RunDepthFirst("prover", prover, (drawCount == 3 ? DrawThreeProverShare : ProverShare) * round) is { } found)
+            if (round >= EarlyCheckRound && EarlyCheck(EarlyCheckShare * round) is { } checkedEnd)
+                return checkedEnd;
+            if (drawOne is not null && RunDepthFirst("draw one", drawOne, DrawOneShare * round, keepPath: false) == SolveOutcome.Lost)
+                return Checked(SolveOutcome.Lost);
+            if (RunDepthFirst("prover", prover, (drawOne is null ? ProverShare : DrawThreeProverShare) * round) is { } found)
                 return Checked(found);
             // Searches that cannot go on let their tables go, which leaves the prover room to grow. (The others'
             // tables are a small part of its size: they decide early or not at all.)
             if (greedy?.CanGoOn == false)
                 greedy = null;
+            if (drawOne?.CanGoOn == false)
+                drawOne = null;
         }
     }
 
@@ -127,10 +125,28 @@ internal sealed class SolveRun(Position start, int drawCount, RecycleOrder order
             return outcome;
         DecidedBy = null;
         // In draw three the draw-one game first, as in the searches: its proof is the quicker, and its loss is draw three's.
-        if (_drawOneCheck is { Won: false } && Check(_drawOneCheck) is var drawOneEnd && drawOneEnd != SolveOutcome.Won)
-            return drawOneEnd;
+        if (drawCount == 3)
+        {
+            _drawOneCheck ??= NewCheck("check draw one", 1, keepPath: false);
+            if (!_drawOneCheck.Won && Check(_drawOneCheck) is var drawOneEnd && drawOneEnd != SolveOutcome.Won)
+                return drawOneEnd;
+        }
         _check ??= NewCheck("check", drawCount, keepPath: true);
         return Check(_check);
+    }
+
+    /// <summary>
+    /// One turn of the loss check (in draw three, of draw one's) beside the searches; the verdict once it has one.
+    /// A win of the draw-one game decides nothing about draw three.
+    /// </summary>
+    private SolveOutcome? EarlyCheck(long slice)
+    {
+        LossCheck check = drawCount == 3
+            ? _drawOneCheck ??= NewCheck("check draw one", 1, keepPath: false)
+            : _check ??= NewCheck("check", drawCount, keepPath: true);
+        if (check.Won || check.Turn(this, slice) is not { } end)
+            return null;
+        return drawCount == 3 && end == SolveOutcome.Won ? null : end;
     }
 
     /// <summary>Turns of growing slices until the check decides, time is up or it cannot go on.</summary>
