@@ -163,7 +163,8 @@ internal sealed class SolveRun(Position start, int drawCount, RecycleOrder order
 
     private LossCheck NewCheck(string name, int draw, bool keepPath)
     {
-        DepthFirstSearch Prover(bool merge) => new(new MoveGenerator(draw, order, postponeFoundation: true, provesLoss: true), SolverState.From(start, talonAsSet: draw == 1), new TranspositionTable(budget.MaxTableBits - 1, withCosts: false), goOnWhenFull: true, provesLoss: true, mergeObligations: merge);
+        // The merging prover gets a quarter of the turns, so a quarter of the table.
+        DepthFirstSearch Prover(bool merge) => new(new MoveGenerator(draw, order, postponeFoundation: true, provesLoss: true), SolverState.From(start, talonAsSet: draw == 1), new TranspositionTable(budget.MaxTableBits - (merge ? 3 : 1), withCosts: false), goOnWhenFull: true, provesLoss: true, mergeObligations: merge);
         return new LossCheck(name, keepPath, Prover(merge: false), Prover(merge: true));
     }
 
